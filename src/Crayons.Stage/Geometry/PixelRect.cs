@@ -1,0 +1,24 @@
+namespace Crayons.Stage.Geometry;
+
+/// <summary>A size in whole pixels.</summary>
+public readonly record struct PixelSize(int Width, int Height);
+
+/// <summary>A block of whole pixels: columns X to Right - 1, rows Y to Top - 1.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public int Right => X + Width;
+
+    public int Top => Y + Height;
+
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public static PixelRect Between(int left, int bottom, int right, int top) => new(left, bottom, right - left, top - bottom);
+
+    public PixelRect Intersect(PixelRect other) =>
+        Between(Math.Max(X, other.X), Math.Max(Y, other.Y), Math.Min(Right, other.Right), Math.Min(Top, other.Top));
+
+    public PixelRect Union(PixelRect other) =>
+        IsEmpty ? other
+        : other.IsEmpty ? this
+        : Between(Math.Min(X, other.X), Math.Min(Y, other.Y), Math.Max(Right, other.Right), Math.Max(Top, other.Top));
+}

@@ -1,0 +1,66 @@
+using SkiaSharp;
+
+namespace Crayons.Stage.Graphics;
+
+/// <summary>The built-in art by path: "stamp/01" is a file of its own, "ui/home" a sprite of the sheet "ui".</summary>
+public sealed class ArtLibrary(string dataFolder)
+{
+    private readonly Dictionary<string, (ArtPiece Piece, VectorSprite? Sprite)[]> files = [];
+    private readonly Dictionary<string, VectorSprite?> sprites = [];
+
+    public Font Font => field ??= new Font(Path.Combine(dataFolder, Font.FileName));
+
+    public VectorSprite this[string path] => Find(path) ?? throw Missing(path);
+
+    public VectorSprite? Find(string path)
+    {
+        if (!sprites.TryGetValue(path, out var sprite))
+        {
+            var slash = path.LastIndexOf('/');
+            sprites[path] = sprite = Find(path, "") ?? (slash > 0 ? Find(path[..slash], path[(slash + 1)..]) : null);
+        }
+
+        return sprite;
+    }
+
+    /// <summary>Makes an object for each part of a figure.</summary>
+    internal void Assemble(string path, Node figure)
+    {
+        var pieces = Open(path);
+        if (pieces.Length == 0)
+        {
+            throw Missing(path);
+        }
+
+        // The first piece is the whole figure at rest, which the parts replace.
+        List<Node> nodes = [figure.Add("figure", pieces.Length == 1 ? pieces[0].Sprite : null)];
+        foreach (var (piece, sprite) in pieces.Skip(1))
+        {
+            var part = nodes[piece.Parent].Add(piece.Name, sprite).At(piece.Position);
+            part.Active = !piece.IsHidden;
+            nodes.Add(part);
+        }
+    }
+
+    private static KeyNotFoundException Missing(string path) => new($"There is no art \"{path}\".");
+
+    private static VectorSprite? SpriteOf(ArtPiece piece, string file) =>
+        piece.Drawing.Length > 0 && SKPicture.Deserialize(piece.Drawing) is { } drawing
+            ? new VectorSprite(piece.Name == "" ? Path.GetFileName(file) : piece.Name, drawing, piece.Box)
+            : null;
+
+    private VectorSprite? Find(string file, string piece) => Array.Find(Open(file), entry => entry.Piece.Name == piece).Sprite;
+
+    private (ArtPiece Piece, VectorSprite? Sprite)[] Open(string file)
+    {
+        if (!files.TryGetValue(file, out var pieces))
+        {
+            var path = ArtFile.PathOf(dataFolder, file);
+            files[file] = pieces = File.Exists(path)
+                ? [.. ArtFile.Decode(File.ReadAllBytes(path)).Select(piece => (piece, SpriteOf(piece, file)))]
+                : [];
+        }
+
+        return pieces;
+    }
+}

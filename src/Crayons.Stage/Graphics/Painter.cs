@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+
+namespace Crayons.Stage.Graphics;
+
+/// <summary>Draws the tree: gathers what is in view, sorts it from back to front and hands it to the surface.</summary>
+internal sealed class Painter(ISurface surface, Node root, Camera camera)
+{
+    private readonly TextureCache textures = new(surface);
+    private readonly List<Item> items = [];
+
+    public void Paint(PixelRect viewport)
+    {
+        var scale = viewport.Width / camera.View.Width;
+        var centre = new Vec2(viewport.X + viewport.Width / 2.0, viewport.Y + viewport.Height / 2.0);
+        var worldToSurface = Affine.Of(centre, 0, (scale, -viewport.Height / camera.View.Height));
+
+        Gather(root, Affine.Identity, order: 0, opacity: 1, camera.View);
+        var sorted = CollectionsMarshal.AsSpan(items);
+        sorted.Sort();
+
+        surface.Clear(Color.Black);
+        Rect? window = null;
+        foreach (ref var item in sorted)
+        {
+            if (item.Window != window)
+            {
+                window = item.Window;
+                surface.Clip(WholePixels(worldToSurface.Apply(item.Window)));
+            }
+
+            Draw(item.Sprite, worldToSurface * item.ToWorld, item.Tint);
+        }
+
+        items.Clear();
+        textures.EndFrame();
+    }
+
+    public Bitmap Capture(PixelRect area)
+    {
+        var screen = new PixelRect(0, 0, camera.ScreenSize.Width, camera.ScreenSize.Height);
+        return surface.Capture(camera.ScreenSize, () => Paint(screen)).Crop(area.Intersect(screen));
+    }
+
+    public void ReleaseTextures() => textures.Clear();
+
+    private static PixelRect WholePixels(Rect rect) =>
+        PixelRect.Between((int)Math.Round(rect.X), (int)Math.Round(rect.Y), (int)Math.Round(rect.Right), (int)Math.Round(rect.Top));
+
+    private void Gather(Node node, in Affine parentToWorld, int order, double opacity, Rect window)
+    {
+        opacity *= node.Opacity;
+        if (!node.Active || opacity <= 0)
+        {
+            return;
+        }
+
+        var toWorld = parentToWorld * Affine.Of(node.Position, node.Rotation, node.Scale * node.Squash);
+        order += node.Order;
+        window = node.Window is { } own ? window.Intersect(toWorld.Apply(own)) : window;
+        if (node.Sprite is { } sprite && node.Tint.A > 0 && !toWorld.Apply(sprite.Bounds).Intersect(window).IsEmpty)
+        {
+            var tint = node.Tint with { A = (float)Math.Min(1, node.Tint.A * opacity) };
+            items.Add(new Item(order, items.Count, sprite, toWorld, tint, window));
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            Gather(node.Children[i], toWorld, order, opacity, window);
+        }
+    }
+
+    private void Draw(Sprite sprite, in Affine toSurface, Color tint)
+    {
+        var scale = new Vec2(toSurface.XAxis.Length, toSurface.YAxis.Length);
+        var entry = textures.For(sprite, Math.Max(scale.X, scale.Y));
+
+        // Rows count downwards on the surface, so a sprite that is not mirrored has a negative determinant.
+        var isMirrored = toSurface.Determinant > 0;
+        var across = isMirrored ? -toSurface.XAxis : toSurface.XAxis;
+        var degrees = double.RadiansToDegrees(Math.Atan2(across.Y, across.X));
+        var covers = entry.IsOpaque && tint.A >= 1 && degrees == 0;
+        var centre = toSurface.Apply(sprite.Bounds.Centre);
+        surface.Draw(entry.Texture, new Quad(centre, sprite.Bounds.Size * scale, degrees, isMirrored, tint, covers));
+    }
+
+    private readonly record struct Item(int Order, int Index, Sprite Sprite, Affine ToWorld, Color Tint, Rect Window)
+        : IComparable<Item>
+    {
+        public int CompareTo(Item other) => Order != other.Order ? Order.CompareTo(other.Order) : Index.CompareTo(other.Index);
+    }
+}

@@ -1,0 +1,99 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Crayons.Stage.Sdl;
+
+/// <summary>Draws through one renderer API: on the graphics card for a window, in plain memory when there is none.</summary>
+public abstract unsafe class SdlSurface : ISurface
+{
+    private protected abstract SDL_Renderer* Renderer { get; }
+
+    public ITexture CreateTexture(PixelSize size) => new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
+
+    public void Clear(Color color)
+    {
+        SDL_SetRenderClipRect(Renderer, null);
+        SDL_SetRenderDrawColorFloat(Renderer, color.R, color.G, color.B, color.A);
+        SDL_RenderClear(Renderer);
+    }
+
+    public void Clip(PixelRect area)
+    {
+        var rect = ToSdl(area);
+        SDL_SetRenderClipRect(Renderer, &rect);
+    }
+
+    public void Draw(ITexture texture, in Quad quad)
+    {
+        var handle = ((Texture)texture).Handle;
+        var (r, g, b, a) = quad.Tint;
+        SDL_SetTextureBlendMode(handle, quad.Covers ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        SDL_SetTextureColorModFloat(handle, r * a, g * a, b * a);
+        SDL_SetTextureAlphaModFloat(handle, a);
+
+        var place = Place(Rect.Centred(quad.Size.X, quad.Size.Y, quad.Centre));
+        var flip = quad.IsMirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE;
+        SDL_RenderTextureRotated(Renderer, handle, null, &place, quad.Degrees, null, flip);
+    }
+
+    public Bitmap Capture(PixelSize size, Action draw)
+    {
+        using var target = new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET), size);
+        SDL_SetRenderTarget(Renderer, target.Handle);
+        try
+        {
+            draw();
+            return ReadBack(size);
+        }
+        finally
+        {
+            SDL_SetRenderTarget(Renderer, null);
+        }
+    }
+
+    internal static T* Made<T>(T* handle) where T : unmanaged => handle is null ? throw new SdlException() : handle;
+
+    private protected virtual SDL_FRect Place(Rect rect) =>
+        new() { x = (float)rect.X, y = (float)rect.Y, w = (float)rect.Width, h = (float)rect.Height };
+
+    private static SDL_Rect ToSdl(PixelRect rect) => new() { x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height };
+
+    private SDL_Texture* NewTexture(PixelSize size, SDL_TextureAccess access) =>
+        Made(SDL_CreateTexture(Renderer, SDL_PIXELFORMAT_RGBA32, access, size.Width, size.Height));
+
+    private Bitmap ReadBack(PixelSize size)
+    {
+        var read = Made(SDL_RenderReadPixels(Renderer, null));
+        var bitmap = new Bitmap(size.Width, size.Height);
+        fixed (Rgba* pixels = bitmap.Pixels)
+        {
+            SDL_ConvertPixels(
+                size.Width, size.Height, read->format, read->pixels, read->pitch,
+                SDL_PIXELFORMAT_RGBA32, (nint)pixels, size.Width * sizeof(Rgba));
+        }
+
+        SDL_DestroySurface(read);
+        return bitmap.FlipRows();
+    }
+
+    private sealed class Texture(SDL_Texture* handle, PixelSize size) : ITexture
+    {
+        public SDL_Texture* Handle => handle;
+
+        public PixelSize Size => size;
+
+        public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
+        {
+            var rect = ToSdl(block);
+            fixed (Rgba* first = pixels)
+            {
+                SDL_UpdateTexture(handle, &rect, (nint)first, block.Width * sizeof(Rgba));
+            }
+        }
+
+        public void Dispose() => SDL_DestroyTexture(handle);
+    }
+}
+
+/// <summary>A native call has failed; the message is the library's own.</summary>
+public sealed class SdlException() : Exception(SDL_GetError());

@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Crayons.Stage.Sdl;
+
+/// <summary>Plays a mixer on the default sound device. Without a device the mixer gets no listener and all is silent.</summary>
+public sealed unsafe class Speaker : IDisposable
+{
+    private readonly Mixer mixer;
+    private readonly float[] samples = new float[1024 * Mixer.Channels];
+    private readonly SDL_AudioStream* stream;
+    private GCHandle self;
+
+    public Speaker(Mixer mixer, Action<string> log)
+    {
+        this.mixer = mixer;
+        self = GCHandle.Alloc(this);
+        var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, GCHandle.ToIntPtr(self));
+        }
+
+        mixer.HasListener = stream is not null && SDL_ResumeAudioStreamDevice(stream);
+        if (!mixer.HasListener)
+        {
+            log($"There is no sound device, so the game is silent: {SDL_GetError()}");
+        }
+    }
+
+    public void Dispose()
+    {
+        mixer.HasListener = false;
+        SDL_DestroyAudioStream(stream);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        self.Free();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Feed(nint handle, SDL_AudioStream* stream, int wantedBytes, int totalBytes)
+    {
+        const int FrameBytes = sizeof(float) * Mixer.Channels;
+        var speaker = (Speaker)GCHandle.FromIntPtr(handle).Target!;
+        for (var frames = (wantedBytes + FrameBytes - 1) / FrameBytes; frames > 0;)
+        {
+            var count = Math.Min(frames, speaker.samples.Length / Mixer.Channels);
+            speaker.mixer.Mix(speaker.samples.AsSpan(0, count * Mixer.Channels));
+            fixed (float* first = speaker.samples)
+            {
+                SDL_PutAudioStreamData(stream, (nint)first, count * FrameBytes);
+            }
+
+            frames -= count;
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Crayons.Stage.Sdl;
+
+/// <summary>The native window. It shows a world as large as fits, between bars, and feeds it the pointer and the keys.</summary>
+public sealed unsafe class Window : SdlSurface, IDisposable
+{
+    private readonly SDL_Window* window;
+    private readonly SDL_Renderer* renderer;
+
+    /// <summary>The mouse, pen or finger that is down. Every other is ignored until it lifts.</summary>
+    private SDL_MouseID? holder;
+
+    /// <exception cref="SdlException">There is no display.</exception>
+    public Window(string title, PixelSize size, bool isFullscreen)
+    {
+        // Left to choose, the library would fall back on a driver that shows nothing.
+        if (OperatingSystem.IsLinux())
+        {
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11,wayland,kmsdrm", SDL_HintPriority.SDL_HINT_DEFAULT);
+        }
+
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new SdlException();
+        }
+
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        window = Made(SDL_CreateWindow(title, size.Width, size.Height, isFullscreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags));
+        renderer = Made(SDL_CreateRenderer(window, (byte*)null));
+        SDL_SetRenderVSync(renderer, 1);
+        SDL_SyncWindow(window);
+    }
+
+    /// <summary>In real pixels, however dense the screen.</summary>
+    public PixelSize Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(window, &width, &height);
+            return new PixelSize(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    private protected override SDL_Renderer* Renderer => renderer;
+
+    public void SetIcon(Bitmap icon)
+    {
+        fixed (Rgba* pixels = icon.Crop(icon.Area).FlipRows().Pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * sizeof(Rgba));
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    /// <summary>A native notice; returns when it has been dismissed.</summary>
+    public void ShowNotice(string title, string text) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, title, text, window);
+
+    /// <summary>Hands everything that has happened to the world. Closing the window asks it to quit.</summary>
+    public void PumpEvents(World world)
+    {
+        SDL_Event happening;
+        while (SDL_PollEvent(&happening))
+        {
+            Handle(happening, world);
+        }
+    }
+
+    public void Show(World world)
+    {
+        world.Draw(Viewport(world.Camera));
+        SDL_RenderPresent(renderer);
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyRenderer(renderer);
+        SDL_DestroyWindow(window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    // Pens and the first finger on a touch screen arrive as mouse events of their own.
+    private void Handle(in SDL_Event happening, World world)
+    {
+        var input = world.Input;
+        var (button, motion) = (happening.button, happening.motion);
+        switch (happening.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                world.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when button.Button == SDLButton.SDL_BUTTON_LEFT && holder is null:
+                holder = button.which;
+                input.ReportPress(ToScreen(button.x, button.y, world.Camera));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when button.Button == SDLButton.SDL_BUTTON_LEFT && IsHolder(button.which):
+                holder = null;
+                input.ReportRelease(ToScreen(button.x, button.y, world.Camera));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION when holder is null || IsHolder(motion.which):
+                input.ReportMove(ToScreen(motion.x, motion.y, world.Camera));
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when holder is not null:
+                holder = null;
+                input.ReportRelease(input.Position);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.ReportWheel(happening.wheel.y - happening.wheel.x);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !happening.key.repeat:
+                input.ReportKey((KeyCode)happening.key.key);
+                break;
+        }
+    }
+
+    /// <summary>All mice count as one: some systems give a mouse one number for its buttons and another for its moves.</summary>
+    private bool IsHolder(SDL_MouseID which) => holder == which || (holder is { } held && IsMouse(held) && IsMouse(which));
+
+    private static bool IsMouse(SDL_MouseID which) => which != SDL_TOUCH_MOUSEID && which != SDL_PEN_MOUSEID;
+
+    private PixelRect Viewport(Camera camera)
+    {
+        var (size, screen) = (Size, camera.ScreenSize);
+        var scale = Math.Min((double)size.Width / screen.Width, (double)size.Height / screen.Height);
+        var (width, height) = ((int)Math.Ceiling(screen.Width * scale), (int)Math.Ceiling(screen.Height * scale));
+        return new PixelRect((size.Width - width) / 2, (size.Height - height) / 2, width, height);
+    }
+
+    private Vec2 ToScreen(float x, float y, Camera camera)
+    {
+        var (viewport, density) = (Viewport(camera), SDL_GetWindowPixelDensity(window));
+        return new Vec2(x * density - viewport.X, viewport.Top - y * density) * camera.ScreenSize.Width / viewport.Width;
+    }
+}

@@ -1,0 +1,62 @@
+namespace Crayons.Stage.Storage;
+
+/// <summary>Whole files, written so that a crash or a full disk leaves the old one as it was.</summary>
+public static class SafeFile
+{
+    /// <summary>Creates the folder, writes and flushes a file beside the target, then renames it over the target.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var draft = path + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        try
+        {
+            using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+
+            File.Move(draft, path, overwrite: true);
+        }
+        catch when (File.Exists(draft))
+        {
+            File.Delete(draft);
+            throw;
+        }
+    }
+
+    /// <summary>As <see cref="Write"/>, but a failure is one line in the log.</summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log)
+    {
+        try
+        {
+            Write(path, bytes);
+            return true;
+        }
+        catch (Exception fault) when (IsFileFault(fault))
+        {
+            log($"{path} could not be written: {fault.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>None when the file is missing or cannot be read.</summary>
+    public static byte[]? TryRead(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception fault) when (IsFileFault(fault))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The path itself if it is free, or else with "-2", "-3" and so on before its extension.</summary>
+    public static string FreeName(string path) => Enumerable.Range(1, int.MaxValue)
+        .Select(n => n == 1 ? path : $"{Path.ChangeExtension(path, null)}-{n}{Path.GetExtension(path)}")
+        .First(name => !Path.Exists(name));
+
+    public static bool IsFileFault(Exception fault) => fault is IOException or UnauthorizedAccessException or ArgumentException;
+}

@@ -1,0 +1,24 @@
+namespace Crayons.Stage;
+
+/// <summary>Everything a <see cref="World"/> takes from outside, so that a test can stand in for all of it.</summary>
+public sealed record Surroundings
+{
+    public required ISurface Surface { get; init; }
+
+    public required PixelSize ScreenSize { get; init; }
+
+    /// <summary>What ships with the program. Never written.</summary>
+    public required string DataFolder { get; init; }
+
+    public required string WritableFolder { get; init; }
+
+    /// <summary>Takes one line, from any thread.</summary>
+    public required Action<string> Log { get; init; }
+
+    /// <summary>Hears of an exception in a component, routine or tween. The frame goes on unless it throws.</summary>
+    public required Action<Exception> OnFault { get; init; }
+
+    public Random Random { get; init; } = new();
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}

@@ -1,0 +1,152 @@
+using System.Collections.Concurrent;
+
+namespace Crayons.Stage;
+
+/// <summary>
+/// One run of a program: its objects, its clock and its services. Nothing here is static, so worlds can run side by
+/// side. All of it belongs to one thread, except <see cref="Post"/>.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private readonly Dictionary<Type, object> services = [];
+    private readonly ConcurrentQueue<Action> posted = new();
+    private readonly TouchRouter touches;
+    private readonly Painter painter;
+    private readonly Action<Exception> onFault;
+
+    /// <param name="viewFor">How many world units a screen of a given size shows.</param>
+    public World(Surroundings surroundings, Func<PixelSize, Vec2> viewFor)
+    {
+        onFault = surroundings.OnFault;
+        (Log, Random, Clock) = (surroundings.Log, surroundings.Random, surroundings.Clock);
+        (DataFolder, WritableFolder) = (surroundings.DataFolder, surroundings.WritableFolder);
+        Camera = new Camera(surroundings.ScreenSize, viewFor);
+        Root = new Node(this, "");
+        Scenes = new SceneLoader(this);
+        Components = new ComponentList(this);
+        Routines = new RoutineList(this);
+        Tweens = new TweenList(this);
+        Rays = new RayCaster(Root, Camera);
+        Art = new ArtLibrary(DataFolder);
+        Mixer = new Mixer(Log);
+        Settings = new Settings(Path.Combine(WritableFolder, "settings.json"), Log);
+        Http = new Http(Background);
+        touches = new TouchRouter(Input, Rays);
+        painter = new Painter(surroundings.Surface, Root, Camera);
+        Scenes.Loaded += _ => painter.ReleaseTextures();
+    }
+
+    /// <summary>The parent of the current scene and of the objects that outlive scenes.</summary>
+    public Node Root { get; }
+
+    public SceneLoader Scenes { get; }
+
+    public EventBus Events { get; } = new();
+
+    public Camera Camera { get; }
+
+    public Input Input { get; } = new();
+
+    public RayCaster Rays { get; }
+
+    public ArtLibrary Art { get; }
+
+    public Mixer Mixer { get; }
+
+    public Settings Settings { get; }
+
+    public BackgroundWork Background { get; } = new();
+
+    public Http Http { get; }
+
+    public Random Random { get; }
+
+    /// <summary>The calendar. Game time is <see cref="Time"/>.</summary>
+    public TimeProvider Clock { get; }
+
+    public Action<string> Log { get; }
+
+    public string DataFolder { get; }
+
+    public string WritableFolder { get; }
+
+    /// <summary>Seconds of game time since the world began.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>The length of this frame in seconds.</summary>
+    public double DeltaTime { get; private set; }
+
+    public bool IsQuitting { get; private set; }
+
+    internal ComponentList Components { get; }
+
+    internal RoutineList Routines { get; }
+
+    internal TweenList Tweens { get; }
+
+    /// <summary>
+    /// Runs one frame. This is the order of everything; a component wakes when it is added and ends when its object is
+    /// destroyed, and whatever is added during a pass waits for the next one.
+    /// </summary>
+    public void Step(double seconds)
+    {
+        DeltaTime = seconds;
+        Time += seconds;
+        Scenes.LoadRequested();
+        Components.StartNew();
+        for (var waiting = posted.Count; waiting > 0 && posted.TryDequeue(out var action); waiting--)
+        {
+            Guard(action, static action => action());
+        }
+
+        Input.Advance();
+        Guard(touches, static touches => touches.Route());
+        Components.Update();
+        Routines.Advance(endOfFrame: false);
+        Tweens.Advance(seconds);
+        Components.StartNew();
+        Routines.Advance(endOfFrame: true);
+    }
+
+    /// <summary>Draws the frame into a part of the surface, given in rows from the top.</summary>
+    public void Draw(PixelRect viewport) => painter.Paint(viewport);
+
+    /// <summary>What a part of the screen shows now.</summary>
+    public Bitmap ReadScreen(PixelRect area) => painter.Capture(area);
+
+    /// <summary>Has the action run on the world's thread before the next frame's touches.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    public void Quit() => IsQuitting = true;
+
+    /// <summary>Keeps a service for the whole run, under the type <typeparamref name="T"/>.</summary>
+    public T Provide<T>(T service) where T : class
+    {
+        services[typeof(T)] = service;
+        return service;
+    }
+
+    public T Get<T>() where T : class => (T)services[typeof(T)];
+
+    /// <summary>Ends the current scene first, so that it can still use the objects that outlive scenes.</summary>
+    public void Dispose()
+    {
+        Scenes.Current.Destroy();
+        Root.Destroy();
+        Http.Dispose();
+        painter.ReleaseTextures();
+    }
+
+    /// <summary>Keeps one part's exception from ending the frame for all the others.</summary>
+    internal void Guard<T>(T state, Action<T> action)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception fault)
+        {
+            onFault(fault);
+        }
+    }
+}
