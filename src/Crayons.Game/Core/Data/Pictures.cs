@@ -1,0 +1,25 @@
+namespace Crayons.Game.Core;
+
+/// <summary>The 48 pictures: 1 to 24 are the detailed set; 25 to 48 are the simple set, which line painting uses too.</summary>
+public static class Pictures
+{
+    public const int Count = 48;
+    public const int PerSet = 24;
+    public const int FirstSimple = 25;
+    public const string DetailedSet = "colorGameTrad";
+    public const string SimpleSet = "colorGameSim";
+
+    /// <summary>The size of every picture, index map and painted layer.</summary>
+    public const int Width = 1080, Height = 720;
+
+    /// <summary>The part of a picture that the child sees.</summary>
+    public static PixelRect Visible => new(80, 44, 920, 632);
+
+    /// <summary>What a picture covers at 100 pixels a unit.</summary>
+    public static Rect Bounds => Rect.Centred(Width / Sprite.PixelsPerUnit, Height / Sprite.PixelsPerUnit);
+
+    /// <summary>Two digits.</summary>
+    public static string Name(int picture) => picture.ToString("00");
+
+    public static string SetOf(int picture) => picture < FirstSimple ? DetailedSet : SimpleSet;
+}

@@ -1,0 +1,22 @@
+namespace Crayons.Game.Host;
+
+/// <summary>The host's side of the run's services.</summary>
+public static class HostServices
+{
+    extension(World world)
+    {
+        public ADControl ADControl => world.Get<ADControl>();
+
+        public AndroidControl AndroidControl => world.Get<AndroidControl>();
+
+        public HostInbox HostInbox => world.Get<HostInbox>();
+    }
+}
+
+/// <summary>A component that also deals with the host.</summary>
+public abstract class HostedComponent : GameComponent
+{
+    protected ADControl ADControl => World.ADControl;
+
+    protected AndroidControl AndroidControl => World.AndroidControl;
+}

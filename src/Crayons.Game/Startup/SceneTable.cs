@@ -1,0 +1,16 @@
+namespace Crayons.Game.Startup;
+
+/// <summary>Which scene each name loads, in the first edition and in the second.</summary>
+internal static class SceneTable
+{
+    public static void RegisterAll(SceneLoader scenes)
+    {
+        Register(SceneNames.Home, Menus.Home.HomeScene.Build);
+
+        void Register(string name, Action<Node> first, Action<Node>? second = null)
+        {
+            scenes.Register(name, first);
+            scenes.Register(name + SceneNames.SecondEdition, second ?? first);
+        }
+    }
+}

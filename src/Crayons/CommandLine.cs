@@ -1,0 +1,89 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Crayons.Game.Core;
+using Crayons.Game.Startup;
+using Crayons.Stage.Sdl;
+
+namespace Crayons;
+
+/// <summary>The options that the game and its driver share. A wrong one gets one line and the exit code 2.</summary>
+public sealed class CommandLine
+{
+    private const int LeastSide = 120, MostSide = 8192;
+
+    private readonly Option<PixelSize?> size = new("--size") { Description = "The window's size (1280x720).", HelpName = "WxH", CustomParser = ParseSize };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen." };
+    private readonly Option<string?> edition = OneOf("--edition", "The edition (1).", ["1", "2"]);
+    private readonly Option<string?> language = OneOf("--language", "The voices' language (the system's).", ["zh", "en"]);
+    private readonly Option<string?> data = new("--data") { Description = "Where paintings and settings are kept.", HelpName = "DIR", CustomParser = ParseFolder };
+    private readonly Option<string?> variant = OneOf("--variant", "The build variant (V550_ORIGIN).", Enum.GetNames<VERSION>());
+    private readonly Option<string?> channel = OneOf("--channel", "The channel variant (ORIGIN).", Enum.GetNames<CLONE>());
+    private readonly Option<bool> noHost = new("--no-host") { Description = "Run without the desktop host." };
+
+    public CommandLine(string description) => Command = new RootCommand(description) { size, fullscreen, edition, language, data, variant, channel, noHost };
+
+    public RootCommand Command { get; }
+
+    /// <summary>Says what is wrong in one line, and gives the exit code.</summary>
+    public static int Refuse(string reason, int exitCode = 1)
+    {
+        Console.Error.WriteLine(reason.ReplaceLineEndings(" "));
+        return exitCode;
+    }
+
+    public int Run(string[] arguments, Func<Options, ParseResult, int> program)
+    {
+        Command.SetAction(parsed =>
+        {
+            var options = Read(parsed);
+            return Directory.Exists(options.DataFolder)
+                ? program(options, parsed)
+                : Refuse($"The game's data folder is missing: {options.DataFolder}");
+        });
+        var result = Command.Parse(arguments);
+        return result.Errors is [var first, ..] ? Refuse(first.Message, exitCode: 2) : result.Invoke();
+    }
+
+    private static Option<string?> OneOf(string name, string description, string[] choices) => new(name)
+    {
+        Description = description,
+        HelpName = string.Join('|', choices),
+        CustomParser = given => given.Tokens is [{ Value: var text }] && choices.Contains(text)
+            ? text
+            : Reject<string>(given, $"{name} takes one of {string.Join(", ", choices)}."),
+    };
+
+    private static PixelSize? ParseSize(ArgumentResult given) =>
+        given.Tokens is [var token] && token.Value.Split('x').Select(side => int.TryParse(side, out var n) ? n : 0).ToArray()
+            is [>= LeastSide and <= MostSide and var width, >= LeastSide and <= MostSide and var height]
+            ? new PixelSize(width, height)
+            : Reject<PixelSize?>(given, $"--size takes a width and a height from {LeastSide} to {MostSide}, such as 1280x720.");
+
+    private static string? ParseFolder(ArgumentResult given) =>
+        given.Tokens is [{ Value: not "" and var path }] ? path : Reject<string>(given, "--data takes a folder.");
+
+    private static T? Reject<T>(ArgumentResult given, string reason)
+    {
+        given.AddError(reason);
+        return default;
+    }
+
+    private Options Read(ParseResult parsed)
+    {
+        var (usual, build) = (new Options(), new BuildSettings());
+        return usual with
+        {
+            Size = parsed.GetValue(size) ?? usual.Size,
+            IsFullscreen = parsed.GetValue(fullscreen),
+            IsChinese = (parsed.GetValue(language) ?? Desktop.Language) == "zh",
+            HasHost = !parsed.GetValue(noHost),
+            ChosenFolder = parsed.GetValue(data),
+            Build = build with
+            {
+                isVell = parsed.GetValue(edition) == "2",
+                v = parsed.GetValue(variant) is { } version ? Enum.Parse<VERSION>(version) : build.v,
+                clone = parsed.GetValue(channel) is { } clone ? Enum.Parse<CLONE>(clone) : build.clone,
+            },
+        };
+    }
+}

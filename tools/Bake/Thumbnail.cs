@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace Crayons.Bake;
+
+/// <summary>The small pictures that dialogs, grids and maps show: all of one size, with round corners and no border.</summary>
+public static class Thumbnail
+{
+    private const float CornerRadius = 14;
+
+    private static readonly SKRect Box = SKRect.Create(-114, -80, 228, 160);
+
+    public static byte[] OfPicture(SvgFile svg) => Of(svg, PictureLayers.VisibleArea);
+
+    public static byte[] OfWhole(SvgFile svg) => Of(svg, SKRect.Create(svg.Size));
+
+    private static byte[] Of(SvgFile svg, SKRect area)
+    {
+        using var drawing = svg.Record(area, new SKPoint(area.MidX, area.MidY));
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(Box);
+
+        // Cutting the corners out of the finished picture leaves a clean edge; a clip would let every layer bleed through it.
+        canvas.Save();
+        canvas.Scale(Math.Max(Box.Width / area.Width, Box.Height / area.Height));
+        canvas.DrawPicture(drawing);
+        canvas.Restore();
+        using var card = new SKRoundRect(SKRect.Inflate(Box, -0.5f, -0.5f), CornerRadius);
+        using var beyond = new SKRoundRect(SKRect.Inflate(Box, 2, 2));
+        using var cut = new SKPaint { BlendMode = SKBlendMode.DstOut, IsAntialias = true };
+        canvas.DrawRoundRectDifference(beyond, card, cut);
+
+        using var thumbnail = recorder.EndRecording();
+        return ArtFile.Encode([ArtCutter.Piece("", thumbnail, Box)]);
+    }
+}

@@ -1,0 +1,38 @@
+using System.CommandLine;
+
+namespace Crayons.Drive;
+
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        var script = new Argument<string>("script") { Description = "A file of steps, one a line, or - for standard input." };
+        var seed = new Option<int>("--seed") { Description = "The seed of the game's chance.", DefaultValueFactory = _ => 1 };
+        var commandLine = new CommandLine("Plays Little Crayons by a script, without a window.");
+        commandLine.Command.Add(script);
+        commandLine.Command.Add(seed);
+        return commandLine.Run(arguments, (options, parsed) => Play(options, parsed.GetValue(seed), parsed.GetValue(script)!));
+    }
+
+    private static int Play(Options options, int seed, string path)
+    {
+        if (path != "-" && !File.Exists(path))
+        {
+            return CommandLine.Refuse($"There is no script {path}");
+        }
+
+        using var lines = path == "-" ? Console.In : File.OpenText(path);
+        var script = new Script(Console.Out);
+        try
+        {
+            using var driver = new Driver(options, seed, Console.WriteLine, Console.Error.WriteLine);
+            script.Play(lines, driver);
+            return 0;
+        }
+        catch (Exception fault)
+        {
+            Console.Error.WriteLine($"line {script.LineNumber}: {(fault is StepException ? fault.Message : fault)}");
+            return 1;
+        }
+    }
+}
