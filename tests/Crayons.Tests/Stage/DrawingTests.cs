@@ -1,0 +1,79 @@
+namespace Crayons.Tests.Stage;
+
+public sealed class DrawingTests : IDisposable
+{
+    private static readonly Rgba Red = new(255, 0, 0), Blue = new(0, 0, 255);
+
+    private readonly BareStage stage = new();
+
+    public void Dispose() => stage.Dispose();
+
+    [Fact]
+    public void Sprites_stack_by_order_and_keep_to_their_window()
+    {
+        var group = stage.Scene.Add("group").Ordered(1);
+        group.Window = Rect.Centred(1, 1);
+        group.AddSheet("red", Red.ToColor(), Rect.Centred(3, 3));
+        stage.Scene.AddSheet("blue", Blue.ToColor(), Rect.Centred(3, 3));
+
+        Assert.Equal((Red, Blue), (stage.See(0, 0), stage.See(1, 0)));
+
+        group.Opacity = 0.5;
+        Assert.InRange(stage.See(0, 0).R, 125, 130);
+    }
+
+    [Fact]
+    public void A_bitmap_stands_upright_mirrors_turns_and_shows_only_applied_changes()
+    {
+        var bitmap = new Bitmap(200, 200, Blue);
+        var node = stage.Scene.Add("layer", new BitmapSprite(bitmap));
+        Assert.Equal(Blue, stage.See(-0.5, -0.5));
+
+        for (var y = 0; y < 100; y++)
+        {
+            bitmap.Row(y).Fill(Red);
+        }
+
+        bitmap.Apply(new PixelRect(0, 0, 100, 100));
+        Assert.Equal((Red, Blue, Blue), (stage.See(-0.5, -0.5), stage.See(0.5, -0.5), stage.See(-0.5, 0.5)));
+
+        node.Scaled(-1, 1).Turned(90);
+        Assert.Equal(Red, stage.See(0.5, 0.5));
+    }
+
+    [Fact]
+    public void A_frame_in_which_everything_moves_and_nothing_is_created_allocates_nothing()
+    {
+        var frog = stage.Scene.AddFigure("frog", "stamp/03").OnTap(() => { });
+        frog.Attach(new Animator(new Clip("sway", 12, Loops: true).Turn("figure", 0, 10, 0))).Play();
+        frog.MoveX(1, 0.3).Yoyo();
+        frog.Every(0.1, () => { });
+        frog.Attach(new Particles(new ParticleStyle("ui/star", [Color.White]))).Play();
+        void Play()
+        {
+            for (var i = 0; i < 120; i++)
+            {
+                stage.World.Input.ReportMove((i, i));
+                stage.Step();
+                stage.World.Draw(new PixelRect(0, 0, 400, 300));
+            }
+        }
+
+        Play();
+
+        Assert.Equal(0, TestGame.BytesAllocatedBy(Play));
+    }
+
+    [Fact]
+    public void A_png_keeps_every_byte_and_a_damaged_one_is_no_image()
+    {
+        var bitmap = new Bitmap(64, 48);
+        new Random(1).NextBytes(System.Runtime.InteropServices.MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan()));
+        var png = ImageCodec.EncodePng(bitmap);
+
+        Assert.Equal(bitmap.Pixels, ImageCodec.Decode(png)!.Pixels);
+        using var file = SkiaSharp.SKBitmap.Decode(ImageCodec.EncodePng(bitmap, withAlpha: false));
+        Assert.Equal(bitmap[0, 47].R, file.GetPixel(0, 0).Red);
+        Assert.All([[], png[..(png.Length / 2)], "not a picture"u8.ToArray()], (byte[] bytes) => Assert.Null(ImageCodec.Decode(bytes)));
+    }
+}

@@ -1,0 +1,129 @@
+using Crayons.Game.Startup;
+
+namespace Crayons.Tests.Startup;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private Options Options => new() { ChosenFolder = folder.Path };
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(false, true, "home")]
+    [InlineData(false, false, "home")]
+    [InlineData(true, true, "homeVell")]
+    public void A_first_run_reaches_home_with_everything_loaded(bool isVell, bool hasHost, string scene)
+    {
+        using var game = new TestGame(new Options { HasHost = hasHost, Build = new BuildSettings { isVell = isVell } });
+
+        game.Until(scene);
+
+        var state = game.Exchange;
+        Assert.Equal(("25", "00d"), (state.paintGameNum, state.paintFreeSaveBGSP!.Name));
+        Assert.All(new object?[] { state.paintFreeSaveSP, state.paintFreeSaveKuangSP, state.paintLineSaveSP }, Assert.Null);
+        Assert.All(new object?[] { state.paintLineSaveNormalLineSP, state.allBundle24!.Image("sprite01"), state.allBundle48!.Image("sprite48") }, Assert.NotNull);
+        Assert.Equal(hasHost, game.Host.Calls.Contains("Init ADControl xiaolabi true"));
+    }
+
+    [Fact]
+    public void Home_waits_for_the_splash_to_close_and_a_late_close_loads_it_again()
+    {
+        using var game = new TestGame();
+        game.Host.Answer("Init", "show");
+        game.Wait(2);
+        Assert.Equal(FirstScene.Name, game.SceneName);
+
+        game.Send("onChangeSplashState", "close");
+        game.Wait(0.25);
+        Assert.Equal(FirstScene.Name, game.SceneName);
+        game.Until("home");
+
+        game.Enter("elsewhere", _ => { }).Send("onChangeSplashState", "fail");
+        game.Until("home");
+    }
+
+    [Theory]
+    [InlineData(false, "30", "03d", "02d")]
+    [InlineData(true, "25", "00d", null)]
+    public void The_last_paintings_and_choices_come_back_unless_the_settings_are_cleared(bool isClearData, string picture, string background, string? frame)
+    {
+        Store("""{"paintLineMenu":"30","paintFreeBG":"03","paintFreeKuang":"02","eye_mode":"1"}""");
+        var layer = new Bitmap(Pictures.Width, Pictures.Height) { [5, 6] = new Rgba(1, 2, 3, 4) };
+        SafeFile.Write(folder["paintGame/save.png"], ImageCodec.EncodePng(layer));
+        SafeFile.Write(folder["paintGame/30/saveLineWhite.png"], ImageCodec.EncodePng(layer));
+
+        using var game = new TestGame(Options with { Build = new BuildSettings { isClearData = isClearData } }).AtHome();
+
+        var state = game.Exchange;
+        Assert.Equal((picture, background, frame), (state.paintGameNum, state.paintFreeSaveBGSP!.Name, state.paintFreeSaveKuangSP?.Name));
+        Assert.Equal(layer[5, 6], state.paintFreeSaveSP!.Bitmap[5, 6]);
+        Assert.Equal((!isClearData, !isClearData), (state.paintLineSaveWhiteSP is not null, game.World.Root["locker"]["mask"].Active));
+    }
+
+    [Theory]
+    [InlineData("../../x")]
+    [InlineData("99")]
+    [InlineData("3")]
+    public void A_stored_choice_that_names_nothing_is_the_default(string value)
+    {
+        Store($$"""{"paintLineMenu":"{{value}}","paintFreeBG":"{{value}}","paintFreeKuang":"{{value}}"}""");
+
+        using var game = new TestGame(Options).AtHome();
+
+        Assert.Equal(("25", "00d", null), (game.Exchange.paintGameNum, game.Exchange.paintFreeSaveBGSP!.Name, game.Exchange.paintFreeSaveKuangSP));
+    }
+
+    [Fact]
+    public void Files_that_are_no_paintings_are_set_aside_and_never_overwrite_each_other()
+    {
+        var small = ImageCodec.EncodePng(new Bitmap(10, 10));
+        foreach (var bytes in new[] { small, [1, 2, 3] })
+        {
+            SafeFile.Write(folder["paintGame/save.png"], bytes);
+            using var game = new TestGame(Options).AtHome();
+            Assert.Null(game.Exchange.paintFreeSaveSP);
+            Assert.Single(game.Log, line => line.Contains("save.png"));
+        }
+
+        Assert.Equal(small, File.ReadAllBytes(folder["paintGame/save.damaged.png"]));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(folder["paintGame/save.damaged-2.png"]));
+    }
+
+    [Fact]
+    public void With_no_readable_package_the_game_still_reaches_home()
+    {
+        using var game = new TestGame(new Options { IsChinese = true, Build = new BuildSettings { PackageKey = "wrong" } }).AtHome();
+
+        Assert.Equal(4, game.Log.Count(line => line.Contains("package")));
+        Assert.Contains(game.Log, line => line.Contains("soundB.zibrel"));
+        Assert.Null(game.Exchange.allBundle24);
+    }
+
+    [Fact]
+    public void The_screenshot_folder_goes_once_to_the_last_game_that_asked_and_still_exists()
+    {
+        using var game = new TestGame().Enter("test", _ => { });
+        var (first, second, gone) = (game.Scene.Attach(new Asker()), game.Scene.Attach(new Asker()), game.Scene.Add("gone").Attach(new Asker()));
+
+        game.World.StartupObject.UTAGetDir(first);
+        game.World.StartupObject.UTAGetDir(second);
+        game.Step();
+        game.World.StartupObject.UTAGetDir(gone);
+        gone.Node.Destroy();
+        game.Step();
+
+        Assert.Equal([game.Saved("screenshots")], second.Folders);
+        Assert.Empty(first.Folders.Concat(gone.Folders));
+    }
+
+    private void Store(string settings) => File.WriteAllText(folder["settings.json"], settings);
+
+    private sealed class Asker : Component, IFolderReceiver
+    {
+        public List<string> Folders { get; } = [];
+
+        public void getDir(string dir) => Folders.Add(dir);
+    }
+}
