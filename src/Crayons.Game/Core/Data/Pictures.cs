@@ -1,3 +1,5 @@
+using Crayons.Game.Canvas;
+
 namespace Crayons.Game.Core;
 
 /// <summary>The 48 pictures: 1 to 24 are the detailed set; 25 to 48 are the simple set, which line painting uses too.</summary>
@@ -10,10 +12,10 @@ public static class Pictures
     public const string SimpleSet = "colorGameSim";
 
     /// <summary>The size of every picture, index map and painted layer.</summary>
-    public const int Width = 1080, Height = 720;
+    public const int Width = Layers.Width, Height = Layers.Height;
 
     /// <summary>The part of a picture that the child sees.</summary>
-    public static PixelRect Visible => new(80, 44, 920, 632);
+    public static PixelRect Visible => Layers.Visible;
 
     /// <summary>What a picture covers at 100 pixels a unit.</summary>
     public static Rect Bounds => Rect.Centred(Width / Sprite.PixelsPerUnit, Height / Sprite.PixelsPerUnit);
