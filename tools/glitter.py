@@ -2,7 +2,7 @@
 """Scatters the flecks of the glitter patterns in content/art/fen2. The same seeds give the same files.
 
 A pattern tiles because whatever crosses an edge is drawn again at the opposite one. The colours are those of the
-wands in GlitterColors.cs, in the same order.
+wands in PaintBox.cs, in the same order.
 """
 import random
 from pathlib import Path
