@@ -10,6 +10,10 @@ public static class HostServices
         public AndroidControl AndroidControl => world.Get<AndroidControl>();
 
         public HostInbox HostInbox => world.Get<HostInbox>();
+
+        public MainJson MainJson => world.Get<MainJson>();
+
+        public Dialogs Dialogs => new(world);
     }
 }
 
@@ -19,4 +23,6 @@ public abstract class HostedComponent : GameComponent
     protected ADControl ADControl => World.ADControl;
 
     protected AndroidControl AndroidControl => World.AndroidControl;
+
+    protected Dialogs Dialogs => World.Dialogs;
 }

@@ -20,5 +20,25 @@ public abstract class Screen : HostedComponent, IKeyReceiver
 
     public void RemoveRestHandler() => ADControl.PanelRestShowCallBack -= onPanelRestShow;
 
+    /// <summary>Puts up the loading overlay, which loads the scene after three seconds.</summary>
+    public void LoadBehindOverlay(string scene)
+    {
+        ADControl.hideBanner(true);
+        RemoveRestHandler();
+        ADControl.IsCanShowRest = false;
+        PanelLoading.Create(World.Scenes.Current).initDelegate(_ => World.LoadScene(scene));
+    }
+
+    /// <summary>Goes straight to the colour game with a dialog's cover picture; the way back leads to that picture's set.</summary>
+    public void OpenColorPicture(string number)
+    {
+        var picture = int.Parse(number);
+        RemoveRestHandler();
+        ADControl.IsCanShowRest = false;
+        Exchange.selectColorTorSfromWhere = Pictures.SetOf(picture);
+        Exchange.ChooseColorPicture(picture);
+        World.LoadScene(SceneNames.ColorGame);
+    }
+
     protected override void OnDestroy() => RemoveRestHandler();
 }

@@ -2,29 +2,41 @@ namespace Crayons.Stage.Scenes;
 
 /// <summary>
 /// Reads, decoding and downloads that must not hold up a frame. The work touches no scene object: a routine picks up
-/// its result. It is counted, so that whoever steps frames faster than real time can wait for it.
+/// its result. It is counted, so that whoever steps frames faster than real time can wait for it. Work may start more work.
 /// </summary>
 public sealed class BackgroundWork
 {
     private readonly List<Task> started = [];
+    private readonly Lock turn = new();
 
     public Task<T> Run<T>(Func<T> work) => Track(Task.Run(work));
 
     public Task<T> Track<T>(Task<T> work)
     {
-        started.RemoveAll(static task => task.IsCompleted);
-        started.Add(work);
+        lock (turn)
+        {
+            started.RemoveAll(static task => task.IsCompleted);
+            started.Add(work);
+        }
+
         return work;
     }
 
     /// <summary>Blocks until all work has ended, well or badly.</summary>
     public void Finish()
     {
-        foreach (var task in started)
+        while (Unfinished() is { } task)
         {
             task.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         }
+    }
 
-        started.Clear();
+    private Task? Unfinished()
+    {
+        lock (turn)
+        {
+            started.RemoveAll(static task => task.IsCompleted);
+            return started.FirstOrDefault();
+        }
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class ADControl(World world, string appConstant)
     public void init(Node go)
     {
         adControl = go;
-        Bridge.SafeCall_Return("getFilesDir");
+        world.MainJson.FilesDir = Bridge.SafeCall_Return("getFilesDir");
     }
 
     public void sendGoName(string name) => Bridge.SafeCall("getADControlName", name);

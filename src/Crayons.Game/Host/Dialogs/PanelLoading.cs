@@ -1,0 +1,28 @@
+namespace Crayons.Game.Host;
+
+/// <summary>Covers a menu for three seconds before a game opens. Nothing that the child does shortens or ends it.</summary>
+public sealed class PanelLoading : AdDialog
+{
+    public const double Seconds = 3;
+
+    /// <summary>Its ads go through the ad manager alone.</summary>
+    protected override bool isSDK => false;
+
+    public static PanelLoading Create(Node parent) => LoadingLayout.Build(parent);
+
+    public void initDelegate(panelClose cb)
+    {
+        Open(cb);
+        Node.After(Seconds, onButtonClose);
+        AdArea.Open();
+    }
+
+    public override void onKeyCode(KeyCode key) { }
+
+    public void onButtonClose()
+    {
+        AdArea.Close();
+        ADControl.refleshNative();
+        Answer(Close);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Crayons.Game.Host;
+
+/// <summary>Offers a game's other pictures, in two rows that drift to and fro until the child takes hold of them.</summary>
+public sealed class PanelPush : Dialog
+{
+    /// <summary>The two types. The menu also has the way out of the game.</summary>
+    public const string Recommended = "push", Menu = "fanhui";
+
+    private const double DriftUnitsPerSecond = 1.5;
+    private const double DriftPauseSeconds = 2;
+
+    private string type = "";
+    private bool isScroll;
+    private bool isHeadingForEnd = true;
+
+    private ScrollArea Rows => field ??= Node["list"].Get<ScrollArea>()!;
+
+    private Node content => Rows.Content;
+
+    private string StatisticsEvent => type == Recommended ? "popup_button" : "popup_lv1";
+
+    public static PanelPush Create(Node parent, string type) => PushLayout.Of(type).Build(parent);
+
+    /// <param name="t2">The kind of picture, from <see cref="PicturePools"/>.</param>
+    public void initDelegate(string t, string t2, panelClose cb)
+    {
+        type = t;
+        var pool = PicturePools.OthersOf(World, t2).ToArray();
+        Random.Shuffle(pool);
+        foreach (var (slot, picture) in content.Children.Zip(pool))
+        {
+            slot["thumb"].Show("thumbs/" + picture);
+            slot.OnTap(() => onButtonImage(picture));
+        }
+
+        Rows.Grabbed += onDown;
+        Rows.Dragged += () => isScroll = true;
+        Rows.Stopped += autoScroll;
+        autoScroll();
+        Open(cb);
+    }
+
+    public override void onKeyCode(KeyCode key) => onButtonClose();
+
+    public void onButtonClose() => End(StatisticsEvent, Close);
+
+    public void onButtonQuit() => End("popup_lv1", Quit);
+
+    private void onButtonImage(string canvasNum)
+    {
+        if (!isScroll)
+        {
+            End(StatisticsEvent, Image, canvasNum);
+        }
+    }
+
+    private void End(string happening, string word, string picture = "")
+    {
+        AndroidControl.Statistics(happening, word);
+        Audio.playButton();
+        Answer(word + picture);
+    }
+
+    private void onDown()
+    {
+        content.KillTweens();
+        isScroll = false;
+    }
+
+    private void autoScroll()
+    {
+        var x = isHeadingForEnd ? Rows.VisibleLength - Rows.ContentLength : 0;
+        content.MoveX(x, Math.Abs(x - content.X) / DriftUnitsPerSecond).Delayed(DriftPauseSeconds).Eased(Ease.Linear).OnComplete(() =>
+        {
+            isHeadingForEnd = !isHeadingForEnd;
+            autoScroll();
+        });
+    }
+}

@@ -1,0 +1,74 @@
+namespace Crayons.Game.Host;
+
+/// <summary>The makers' other games, in the order that the host wants. It stays open while the host runs one.</summary>
+public sealed class PanelWxGames : Dialog
+{
+    private const int PerRow = 4;
+
+    private static readonly (string Id, string LaunchCode)[] Games =
+    [
+        ("gh_crayons_cars", "CAR01"),
+        ("gh_crayons_puzzle", "PUZ02"),
+        ("gh_crayons_rocket", "ROC03"),
+        ("gh_crayons_bakery", "BAK04"),
+        ("gh_crayons_fish", "FIS05"),
+        ("gh_crayons_drums", "DRU06"),
+        ("gh_crayons_panda", "PAN07"),
+        ("gh_crayons_blocks", "BLO08"),
+    ];
+
+    public static PanelWxGames Create(Node parent)
+    {
+        var modal = parent.AddModal("panel_wxGames");
+        var panel = modal.Attach(new PanelWxGames());
+        var card = modal.AddCard(7.1, 4.2);
+        var content = card.Add("content").At(0.05, 0.14);
+        for (var number = 1; number <= Games.Length; number++)
+        {
+            content.Add($"button{number}", $"dialogs/games/game{number}").Scaled(1.1).Hidden();
+        }
+
+        card.AddPeekers(x: -2.8);
+        card.AddTitle("更多好玩的游戏");
+        card.AddCloseButton().OnTap(panel.onClose);
+        return panel;
+    }
+
+    /// <summary>Has the host open the game of that number, "1" to "8".</summary>
+    public static void openXCX(AndroidControl host, string customEventData)
+    {
+        var (id, path) = customEventData is [>= '1' and <= '8' and var digit] && Games[digit - '1'] is var game
+            ? (game.Id, $"page/index/index?wxgamecid={game.LaunchCode}&channel=crayons")
+            : ("ghid", "page");
+        host.SafeCall("openWxGames", id, path);
+    }
+
+    public void initDelegate(panelClose cb)
+    {
+        Node.Scaled(0.7);
+        Open(cb);
+    }
+
+    public override void onKeyCode(KeyCode key) => onClose();
+
+    public void onClose()
+    {
+        Audio.playButton();
+        Answer(Quit);
+    }
+
+    protected override void Start()
+    {
+        ADControl.IsCanShowFullVideo = false;
+        var buttons = ADControl.xcx_seq.Split(',').Distinct().Select(number => Node["content"].Find("button" + number)).OfType<Node>();
+        foreach (var (k, button) in buttons.Index())
+        {
+            button.Active = true;
+            button.At(k % PerRow * 1.575 - 2.41, k < PerRow ? 0.63 : -1.05).OnTap(() => onButton(button));
+        }
+    }
+
+    protected override void OnDestroy() => ADControl.IsCanShowFullVideo = true;
+
+    private void onButton(Node button) => openXCX(AndroidControl, button.Name.Replace("button", ""));
+}

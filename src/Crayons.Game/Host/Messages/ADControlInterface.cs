@@ -1,0 +1,157 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Crayons.Game.Host;
+
+/// <summary>
+/// The ad object: it receives the host's messages. A message may carry any text at all; one that lacks the number or
+/// the second field that it needs is dropped.
+/// </summary>
+public sealed class ADControlInterface : HostedComponent
+{
+    /// <summary>A dialog would need over a minute to show more, and each costs a download and its pixels.</summary>
+    private const int MostNativeAds = 16;
+
+    private const string TestImage = "https://ads.example.com/test.webp";
+    private const double TestTimeoutSeconds = 10;
+
+    /// <summary>Of the text's UTF-8 bytes, as 32 lower-case hexadecimal digits.</summary>
+    public static string GetMD5HashFromString(string str) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(str)));
+
+    /// <summary>A diagnostic: logs whether this device can fetch and decode an ad.</summary>
+    public void test(string address = TestImage) => Node.When(
+        World.Http.GetImage(address, TestTimeoutSeconds), image => World.Log($"{address} {(image is null ? "cannot" : "can")} be decoded."));
+
+    protected override void Awake()
+    {
+        World.Provide(new MainJson(Node));
+        ADControl.init(Node);
+        Node.Persist();
+        foreach (var (message, receiver) in Messages(new UserData(World), new HomeIcons(Node), new MiniGameLoader(Node)))
+        {
+            World.HostInbox.Receive(message, receiver);
+        }
+    }
+
+    protected override void Start() => UserData.ReadSoundSwitches(World);
+
+    private static void Ignore(string text) { }
+
+    private static Action<string> WithNumber(Action<int, string> receiver) => text =>
+    {
+        if (int.TryParse(text, out var number))
+        {
+            receiver(number, text);
+        }
+    };
+
+    private static Action<string> WithTwoFields(Action<string, string> receiver) => text =>
+    {
+        if (text.Split('|', 3) is [var first, var second, ..])
+        {
+            receiver(first, second);
+        }
+    };
+
+    private Dictionary<string, Action<string>> Messages(UserData user, HomeIcons icons, MiniGameLoader miniGames) => new()
+    {
+        ["onChangeSplashState"] = onChangeSplashState,
+        ["onChangeBannerState"] = WithNumber((pixels, _) => ADControl.ReportBannerHeight(pixels)),
+        ["onClickBanner"] = _ => ADControl.IsTempClose = true,
+        ["onChangeNativeState"] = onChangeNativeState,
+        ["onChangeFullVideo"] = WithTwoFields(onChangeFullVideo),
+        ["onShowExit"] = _ => onShowExit(),
+        ["onChangeIdleTime"] = WithNumber((seconds, _) => ADControl.TouchTime = seconds > 0 ? seconds : ADControl.TouchTime),
+        ["onChangeHomeButton"] = ADControl.setHomeButtonStr,
+        ["onChangeHomeIcon"] = icons.onChangeHomeIcon,
+        ["setEffect"] = WithNumber(user.setEffect),
+        ["setBG"] = WithNumber(user.setBG),
+        ["setVideoMute"] = user.setVideoMute,
+        ["onChangeWX"] = WithTwoFields(onChangeWX),
+        ["onChangePC_EYE"] = WithNumber(user.onChangePC_EYE),
+        ["onChangePC_SEX"] = user.onChangePC_SEX,
+        ["onChangePC_MSG"] = WithNumber((likes, _) => user.onChangePC_MSG(likes)),
+        ["onChangePC_UPLOAD"] = text => ADControl.setUploadState(text == "1" ? ADSTATE.SHOW : ADSTATE.FAILED),
+        ["onChangePC_PlayGame"] = ADControl.setPlayGame,
+        ["startMiniGame"] = WithTwoFields(miniGames.startMiniGame),
+        ["onCloseBanner"] = Ignore,
+        ["onChangeFullVideoState"] = Ignore,
+        ["onChangeWX_ID"] = Ignore,
+        ["onChangeWX_PATH"] = Ignore,
+        ["onChangePC_UID"] = Ignore,
+    };
+
+    private void onChangeSplashState(string text)
+    {
+        if (text == "portrait")
+        {
+            World.Device.Orientation = Orientation.Portrait;
+        }
+
+        if (text is "show" or "portrait" or "fail" or "close")
+        {
+            ADControl.setSplashState(text switch { "fail" => ADSTATE.FAILED, "close" => ADSTATE.CLOSE, _ => ADSTATE.SHOW });
+        }
+    }
+
+    private void onChangeNativeState(string json)
+    {
+        ADControl.clearNatives();
+        if (json == "view")
+        {
+            ADControl.setNativeView();
+            return;
+        }
+
+        var addresses = HostJson.Read(json, answer =>
+            answer.GetProperty("exit").EnumerateArray().Take(MostNativeAds).Select(ad => ad.GetProperty("imageUrl").ToString()).ToList());
+        if (addresses is null or [])
+        {
+            ADControl.setNativeReady(false);
+            return;
+        }
+
+        foreach (var (index, address) in addresses.Index())
+        {
+            ADControl.getNativeImage(address, index);
+        }
+    }
+
+    private void onChangeFullVideo(string isOn, string interval)
+    {
+        if (isOn == "1" && int.TryParse(interval, out var seconds))
+        {
+            (ADControl.IsShowFullVideo, ADControl.RepeatFullVideoCountMax) = (true, seconds);
+        }
+    }
+
+    private void onChangeWX(string isOn, string address)
+    {
+        ADControl.IsShowWX = isOn == "1";
+        if (ADControl.IsShowWX)
+        {
+            World.MainJson.OnlineJson = address;
+            World.MainJson.init();
+        }
+    }
+
+    /// <summary>The rest reminder. One that comes at a bad moment is lost, not queued.</summary>
+    private void onShowExit()
+    {
+        if (ADControl.IsCanShowRest && ADControl.IsCanShowExit)
+        {
+            (ADControl.IsCanShowRest, ADControl.IsShow) = (false, true);
+            Node.Run(RemindInLandscape());
+        }
+    }
+
+    private IEnumerable<Wait> RemindInLandscape()
+    {
+        while (World.Camera.NextScreenSize.Width <= World.Camera.NextScreenSize.Height)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        ADControl.PanelRestShowCallBack?.Invoke(PanelExit.Rest, "");
+    }
+}

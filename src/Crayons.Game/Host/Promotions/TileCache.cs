@@ -1,0 +1,43 @@
+using System.Text.RegularExpressions;
+
+namespace Crayons.Game.Host;
+
+/// <summary>Keeps promotions' pictures across runs, each under the last part of its address.</summary>
+internal sealed partial class TileCache(World world)
+{
+    private const double TimeoutSeconds = 10;
+
+    private readonly string folder = Path.Combine(world.MainJson.FilesDir, "wx");
+
+    /// <summary>The picture from its file or, when that is missing or damaged, from the web. All in the background.</summary>
+    public Task<Bitmap?> Get(string url)
+    {
+        var file = Path.Combine(folder, FileName(url));
+        return world.Background.Track(Task.Run(async () => Read(file) ?? Keep(file, await world.Http.GetImage(url, TimeoutSeconds))));
+    }
+
+    private static bool IsPng(string name) => name.Contains(".png", StringComparison.Ordinal);
+
+    /// <summary>The address comes from a download, so a name that any file system might misread gives way to its digest.</summary>
+    private static string FileName(string url)
+    {
+        var pngName = url[(url.LastIndexOf('/') + 1)..];
+        return PlainName().IsMatch(pngName) ? pngName : ADControlInterface.GetMD5HashFromString(pngName) + (IsPng(pngName) ? ".png" : ".jpg");
+    }
+
+    private static Bitmap? Read(string file) => SafeFile.TryRead(file) is { } bytes ? ImageCodec.Decode(bytes) : null;
+
+    /// <summary>Short, free of separators and wildcards, not the name of a Windows device, and not ending in a dot.</summary>
+    [GeneratedRegex(@"^(?!(con|prn|aux|nul|com\d|lpt\d)(\.|\z))[\w\-.%@+=,()~]{1,80}(?<!\.)\z", RegexOptions.IgnoreCase)]
+    private static partial Regex PlainName();
+
+    private Bitmap? Keep(string file, Bitmap? picture)
+    {
+        if (picture is not null)
+        {
+            SafeFile.TryWrite(file, IsPng(Path.GetFileName(file)) ? ImageCodec.EncodePng(picture) : ImageCodec.EncodeJpeg(picture), world.Log);
+        }
+
+        return picture;
+    }
+}
