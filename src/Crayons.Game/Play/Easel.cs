@@ -1,6 +1,12 @@
 namespace Crayons.Game.Play;
 
 /// <summary>
+/// The room that a picture needs on each side for its frame and handles, at the picture's own scale, and the width of
+/// the columns beyond, in world units.
+/// </summary>
+public sealed record Surround(double Left = 0.3, double Below = 0.3, double Right = 0.8, double Above = 0.44, double WidestColumnUnits = 0.9);
+
+/// <summary>
 /// A picture between two tool columns, as large as they and the pickers below allow. The scene builds it for the screen's
 /// shape; <see cref="UIAlignment"/> then gives it its last size and says where the columns belong.
 /// </summary>
@@ -8,11 +14,7 @@ public sealed class Easel : GameComponent
 {
     private const double HalfScreenUnits = 4.8;
 
-    /// <summary>Room for the frame, and above and to the right for the shutter's handle, at the picture's own scale.</summary>
-    private const double FrameUnits = 0.3, HandleAboveUnits = 0.44, HandleBesideUnits = 0.8;
-
     private const double ColumnShareOfHeight = 0.165;
-    private const double WidestColumnUnits = 0.9;
     private const double EdgeUnits = 0.04;
 
     private Easel()
@@ -40,14 +42,13 @@ public sealed class Easel : GameComponent
 
     /// <param name="pictureShare">The picture's scale within the easel.</param>
     /// <param name="bottomUnits">The height that the pickers take at the foot of the screen.</param>
-    /// <param name="extraLeftUnits">Room to keep to the left of the frame, at the picture's own scale.</param>
-    public static Easel AddTo(Node scene, double pictureShare, double bottomUnits, double extraLeftUnits = 0)
+    public static Easel AddTo(Node scene, double pictureShare, double bottomUnits, Surround? surround = null)
     {
+        var around = surround ?? new Surround();
         var (screen, shape, window) = (scene.World.Camera.View, scene.World.UIadaptation, CanvasGeometry.Window);
         var room = Rect.Between((screen.X + EdgeUnits, screen.Y + bottomUnits), (screen.Right - EdgeUnits, screen.Top - EdgeUnits));
-        var columnWidth = Math.Min(WidestColumnUnits, screen.Height * ColumnShareOfHeight);
-        var framed = Rect.Between(
-            (window.X - FrameUnits - extraLeftUnits, window.Y - FrameUnits), (window.Right + HandleBesideUnits, window.Top + HandleAboveUnits));
+        var columnWidth = Math.Min(around.WidestColumnUnits, screen.Height * ColumnShareOfHeight);
+        var framed = Rect.Between((window.X - around.Left, window.Y - around.Below), (window.Right + around.Right, window.Top + around.Above));
         var scale = Math.Min((room.Width - 2 * columnWidth) / framed.Width, room.Height / framed.Height);
 
         // The picture stands in the middle of the screen, unless its handle would then meet the right column.

@@ -69,7 +69,7 @@ public sealed class Shutter : GameComponent, IHandle
         eraserWhite.Y = Window.Height;
         eraserTX.stop();
         Audio.playEraserBar(false);
-        var worldUnits = (Window.Top - Node.Y) * Node.ToWorld.YAxis.Length;
+        var worldUnits = (Window.Top - Node.Y) * Node.Parent!.ToWorld.YAxis.Length;
         Node.MoveY(Window.Top, worldUnits / ReturnUnitsPerSecond);
     }
 
