@@ -76,7 +76,11 @@ public abstract class PickerPanel : GameComponent
 
     protected abstract void onPress(Node item);
 
-    protected void SlideOut(bool thenSleep) => Slide(ParkedY).OnComplete(() => (Node.Active, pressPoint) = (Node.Active && !thenSleep, null));
+    protected void SlideOut(bool thenSleep) => Slide(ParkedY).OnComplete(() =>
+    {
+        Node.Active &= !thenSleep;
+        pressPoint = null;
+    });
 
     private Tween Slide(double y)
     {

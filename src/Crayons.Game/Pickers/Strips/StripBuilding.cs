@@ -14,69 +14,37 @@ public static class StripBuilding
     /// <summary>The strips' visible length on the design's screen.</summary>
     private const double DesignLength = 9.6;
 
-    private static Vec2 StampSize => (0.74, 0.74);
-
-    private static Vec2 CardPictureSize => (1.02, 0.72);
-
     public static PanelColorDownPic AddStampStrip(this Node parent) => Build(
         parent,
-        new Strip("panel_downPic", "wood", StampStep, new Bob(0.053, 0.238), [.. Stamps.Names]),
-        (button, number) =>
-        {
-            button.Add(StripPanel.Glow, "pickers/trays/stamp-glow").Ordered(-1).Hidden();
-            AddFitted(button, parent.World.Art[Stamps.Art(number)], StampSize);
-        },
+        new Strip("panel_downPic", "wood", StampStep, new Bob(0.053, 0.238), [.. Stamps.Names], StripButtons.Stamp),
         (area, bob) => new PanelColorDownPic(area, bob));
 
     public static PanelDownBG AddBackgroundStrip(this Node parent)
     {
-        var (art, choices) = (parent.World.Art, parent.World.StoredChoices);
-        return Build(
-            parent,
-            new Strip("panel_downBG", "mint", CardStep, new Bob(0.1, 0.33), NoneAndAll(choices.BackgroundArt)),
-            Card(number => art.Find($"thumbs/{number}0")),
-            (area, bob) => new PanelDownBG(area, bob));
+        var numbers = NoneAndAll(parent.World.StoredChoices.BackgroundArt);
+        var strip = new Strip("panel_downBG", "mint", CardStep, new Bob(0.1, 0.33), numbers, StripButtons.Background);
+        return Build(parent, strip, (area, bob) => new PanelDownBG(area, bob));
     }
 
     public static PanelDownKuang AddFrameStrip(this Node parent)
     {
-        var (art, choices) = (parent.World.Art, parent.World.StoredChoices);
-        return Build(
-            parent,
-            new Strip("panel_downKuang", "rose", CardStep, new Bob(0.1, 0.35), NoneAndAll(choices.FrameArt)),
-            Card(number => choices.FrameArt(number) ?? art["paintGame/kuang/none"]),
-            (area, bob) => new PanelDownKuang(area, bob));
+        var numbers = NoneAndAll(parent.World.StoredChoices.FrameArt);
+        var strip = new Strip("panel_downKuang", "rose", CardStep, new Bob(0.1, 0.35), numbers, StripButtons.Frame);
+        return Build(parent, strip, (area, bob) => new PanelDownKuang(area, bob));
     }
 
     public static PanelDownMenu AddPictureStrip(this Node parent)
     {
         string[] numbers = [.. Enumerable.Range(Pictures.FirstSimple, Pictures.PerSet).Select(Pictures.Name)];
-        return Build(
-            parent,
-            new Strip("panel_downMenu", "wood", CardStep, new Bob(0.1, 0.33), numbers),
-            Card(number => parent.World.Art["thumbs/" + number]),
-            (area, bob) => new PanelDownMenu(area, bob));
+        var strip = new Strip("panel_downMenu", "wood", CardStep, new Bob(0.1, 0.33), numbers, StripButtons.Picture);
+        return Build(parent, strip, (area, bob) => new PanelDownMenu(area, bob));
     }
 
     /// <summary>"00", and the numbers from "01" on for as long as there is art.</summary>
     private static string[] NoneAndAll(Func<string, Sprite?> art) =>
         [StoredChoices.None, .. Enumerable.Range(1, 99).Select(Pictures.Name).TakeWhile(number => art(number) is not null)];
 
-    /// <summary>A card without a picture is plain paper.</summary>
-    private static Action<Node, string> Card(Func<string, Sprite?> pictureOf) => (button, number) =>
-    {
-        button.Show("pickers/trays/card");
-        button.Add(StripPanel.Glow, "pickers/trays/card-glow").Ordered(-1).Hidden();
-        if (pictureOf(number) is { } picture)
-        {
-            AddFitted(button, picture, CardPictureSize);
-        }
-    };
-
-    private static void AddFitted(Node button, Sprite picture, Vec2 size) =>
-        button.Add("picture", picture).Scaled(size.X / picture.Bounds.Width, size.Y / picture.Bounds.Height);
-
-    private static T Build<T>(Node parent, Strip strip, Action<Node, string> dress, Func<ScrollArea, Bob, T> create) where T : StripPanel
+    private static T Build<T>(Node parent, Strip strip, Func<ScrollArea, Bob, T> create) where T : StripPanel
     {
         var tray = new Tray(parent, strip.Name, "board", strip.Tray + "-lip", ButtonHeight - strip.Bob.RestY);
         var (area, rowLength) = (tray.Area, strip.Numbers.Length * strip.Step);
@@ -87,11 +55,11 @@ public static class StripBuilding
         {
             var button = tray.AddItem(area.Content, PickerPanel.ItemPrefix + number, strip.Step, strip.Bob.RestY, strip.Bob.TopY);
             button.X = (area.ContentLength - rowLength) / 2 + (i + 0.5) * strip.Step;
-            dress(button, number);
+            strip.Dress(button, number);
         }
 
         return tray.Panel.Attach(create(area, strip.Bob));
     }
 
-    private sealed record Strip(string Name, string Tray, double Step, Bob Bob, string[] Numbers);
+    private sealed record Strip(string Name, string Tray, double Step, Bob Bob, string[] Numbers, Action<Node, string> Dress);
 }

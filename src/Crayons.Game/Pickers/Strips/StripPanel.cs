@@ -6,9 +6,6 @@ public readonly record struct Bob(double RestY, double TopY);
 /// <summary>A picker with a row of pictures that has two ends. Each button is named after its two digits; the chosen one bobs.</summary>
 public abstract class StripPanel(ScrollArea area, Bob bob) : PickerPanel
 {
-    /// <summary>The child of a button that shows while it is chosen.</summary>
-    internal const string Glow = "glow";
-
     private const double BobSeconds = 0.6;
     private const double SettleSeconds = 0.2;
 
@@ -63,9 +60,9 @@ public abstract class StripPanel(ScrollArea area, Bob bob) : PickerPanel
 
     protected void Mark(Node button)
     {
-        currentButton?[Glow].Active = false;
+        currentButton?[StripButtons.Glow].Active = false;
         currentButton = button;
-        currentButton[Glow].Active = true;
+        currentButton[StripButtons.Glow].Active = true;
     }
 
     protected void StopBob()

@@ -1,0 +1,101 @@
+using Crayons.Game.Pickers;
+
+namespace Crayons.Tests.Pickers;
+
+public class PickerPanelTests
+{
+    [Theory]
+    [InlineData(nameof(PanelColorDown), true, true, true)]
+    [InlineData(nameof(PanelColorDownFen), false, true, true)]
+    [InlineData(nameof(PanelColorDownPic), false, false, false)]
+    [InlineData(nameof(PanelDownPen1), true, false, false)]
+    [InlineData(nameof(PanelDownPen2), false, false, false)]
+    [InlineData(nameof(PanelDownFen), false, false, false)]
+    [InlineData(nameof(PanelDownPen), true, false, true)]
+    [InlineData(nameof(PanelDownBG), false, false, false)]
+    [InlineData(nameof(PanelDownKuang), false, false, false)]
+    [InlineData(nameof(PanelDownMenu), false, false, false)]
+    public void EachPanelStartsInSilenceAndLeavesTheTallestScreenEntirely(string name, bool startsUp, bool activeDown, bool activeLeft)
+    {
+        using var bench = PickerBench.Of(name, TestGame.SecondEdition with { Size = new(1024, 768) });
+        var (game, panel) = (bench.Game, bench.Panel);
+        Assert.Equal((startsUp, startsUp || activeDown), bench.AtStart);
+        Assert.Empty(bench.Heard);
+        Assert.Equal(0, game.Find(panel.Node.Name).Box.Y, 3);
+
+        panel.onDown();
+        game.Wait(0.6);
+        Assert.Equal(activeDown, panel.Node.Active);
+        Assert.True(panel.Node.ToWorld.Apply(panel.Node.ShownArea()).Top < game.World.Camera.View.Y);
+
+        panel.onUpPhoto();
+        game.Wait(0.6);
+        panel.onDownPhoto();
+        game.Wait(0.6);
+        Assert.Equal((PickerPanel.ParkedY, activeLeft), (panel.Node.Y, panel.Node.Active));
+    }
+
+    [Fact]
+    public void APanelCalledBackWhileSlidingOutComesUpAndStaysAwake()
+    {
+        using var bench = PickerBench.Of(StripBuilding.AddStampStrip);
+        var up = bench.Panel.Node.Y;
+        bench.Panel.onDown();
+        bench.Game.Wait(0.3);
+        bench.Panel.onUp();
+        bench.Game.Wait(1);
+
+        Assert.Equal(up, bench.Panel.Node.Y, 6);
+        bench.Choose("button03");
+        Assert.Equal([new PicEvent("03")], bench.Heard);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void AFingerThatSlipsALittleStillChooses(int pixels, bool chooses)
+    {
+        using var bench = PickerBench.Of(StripBuilding.AddStampStrip);
+        var middle = bench.Game.Find("button05").Box.Centre;
+        bench.Game.Drag((Math.Round(middle.X), 50), (-pixels, 0));
+        Assert.Equal(chooses, bench.Heard.Count > 0);
+    }
+
+    [Fact]
+    public void ATapNeedsItsOwnPressOnThePanelAndNothingInFrontOfIt()
+    {
+        using var bench = PickerBench.Of(PaletteBuilding.AddPen1Palette);
+        var (game, world) = (bench.Game, bench.Game.World);
+        var pen = game.Find("button5").Box.Centre;
+        game.Touch(pen);
+        Assert.Single(bench.Heard);
+
+        var top = game.Find("panel_downPen1").Box.Top;
+        game.Touch((pen.X, top + 3), (pen.X, top - 3));
+
+        world.LockScreen.lockAll();
+        game.Touch(pen);
+
+        world.LockScreen.unlockAll();
+        world.Input.ReportPress(pen);
+        game.Step();
+        world.LockScreen.lockAll();
+        world.Input.ReportRelease(pen);
+        game.Step();
+        Assert.Single(bench.Heard);
+    }
+
+    [Fact]
+    public void OfTwoPanelsThatPassEachOtherTheFrontOneTakesOnlyItsOwnItem()
+    {
+        using var bench = PickerBench.Of(PaletteBuilding.AddPen1Palette);
+        var stamps = bench.Game.Scene.AddStampStrip();
+        bench.Game.Step();
+        stamps.onUp();
+        bench.Game.Wait(0.6);
+        bench.Panel.Node.ColliderLift++;
+
+        bench.Choose("button5");
+        Assert.Equal([new ColorSEvent(PaintBox.Colors[4], 1)], bench.Heard);
+    }
+}
