@@ -1,4 +1,5 @@
 using Crayons.Game.Canvas;
+using Crayons.Game.Pickers;
 
 namespace Crayons.Game.Play;
 
@@ -7,12 +8,11 @@ namespace Crayons.Game.Play;
 /// ends, as the stamp that was chosen at the tap.
 /// </summary>
 /// <param name="shown">The object that shows the layer.</param>
-/// <param name="picAnInstantiate">Makes a stamp's figure below an object, with a clip named after the stamp.</param>
-public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history, Func<Node, string, Animator> picAnInstantiate)
+public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
 {
     private readonly List<(Node Figure, Bitmap Picture, Pixel Centre)> playing = [];
 
-    public string picName { get; set; } = "01";
+    public string picName { get; set; } = Stamps.First;
 
     /// <summary>By how much a stamp that is printed at once is enlarged.</summary>
     public float StillScale { get; init; } = 1;
@@ -31,12 +31,12 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history, Func<
         }
 
         shown.World.Audio.playPicPaint(picName);
-        if (shown.World.Art.Find("stamp/" + picName)?.ToBitmap() is not { } pic2D)
+        if (shown.World.Art.Find(Stamps.Art(picName))?.ToBitmap() is not { } pic2D)
         {
             return;
         }
 
-        if (picName is "01" or "03" or "05" or "06" or "10")
+        if (Stamps.IsAnimated(picName))
         {
             Animate(Enlarged(pic2D, AnimatedScale), geometry.PixelAt(touchPoint), touchPoint);
         }
@@ -51,27 +51,21 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history, Func<
     {
         while (playing.Count > 0)
         {
-            Land(playing[0]);
+            Land(playing[0].Picture);
         }
     }
 
     private static Bitmap Enlarged(Bitmap picture, float factor) => factor == 1 ? picture : Stamping.Resize(picture, factor);
 
-    private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint)
-    {
-        var animator = picAnInstantiate(shown, picName);
-        var stamp = (animator.Node, picture, centre);
-        playing.Add(stamp);
-        animator.Node.Scaled(AnimatedScale).WorldPosition = touchPoint;
-        animator.Completed = (_, _) => Land(stamp);
-        animator.Play(picName);
-    }
+    private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint) =>
+        playing.Add((shown.PlayStamp(picName, touchPoint, AnimatedScale, () => Land(picture)), picture, centre));
 
-    private void Land((Node Figure, Bitmap Picture, Pixel Centre) stamp)
+    private void Land(Bitmap picture)
     {
+        var stamp = playing.Find(each => each.Picture == picture);
         playing.Remove(stamp);
         stamp.Figure.Destroy();
-        Print(stamp.Picture, stamp.Centre);
+        Print(picture, stamp.Centre);
     }
 
     private void Print(Bitmap picture, Pixel centre)
