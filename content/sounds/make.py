@@ -10,16 +10,17 @@ sys.path.insert(0, str(HERE / "source"))
 
 import recipes
 import speech
+from giggles import giggles
 from music import music
 from studio import levelled, save
 
 # The game plays every clip as it is, so these are the mix: decibels of each clip's loudest moment.
-VOICE_DB = -15
-GIGGLE_DB = -24
-SCENERY_DB = -23
-TAP_DB = -25
-LOOP_DB = -32
-MUSIC_DB = -28
+VOICE_DB = -17
+GIGGLE_DB = -26
+SCENERY_DB = -24
+TAP_DB = -26
+LOOP_DB = -31
+MUSIC_DB = -30
 
 FIRST_GIGGLE = 100
 
@@ -39,12 +40,13 @@ def make_voices():
 
 
 def make_giggles():
-    for number, sound in enumerate(recipes.giggles(), FIRST_GIGGLE):
+    for number, sound in enumerate(giggles(), FIRST_GIGGLE):
         write(f"giggles/{number}", sound, GIGGLE_DB)
 
 
 def make_effects():
-    for group, decibels in (recipes.taps, TAP_DB), (recipes.scenery, SCENERY_DB), (recipes.stamps, SCENERY_DB), (recipes.loops, LOOP_DB):
+    groups = {recipes.taps: TAP_DB, recipes.scenery: SCENERY_DB, recipes.stamps: SCENERY_DB, recipes.loops: LOOP_DB}
+    for group, decibels in groups.items():
         for name, sound in group().items():
             write(f"effects/{name}", sound, decibels)
 

@@ -13,10 +13,10 @@ FONTS = [f"/usr/share/sounds/sf2/FluidR3_{name}.sf2" for name in ("GM", "GS")]
 
 # Name: (bank, program).
 INSTRUMENTS = {
-    "piano": (0, 0), "celesta": (0, 8), "glockenspiel": (0, 9), "music_box": (0, 10), "vibraphone": (0, 11),
-    "marimba": (0, 12), "xylophone": (0, 13), "guitar": (0, 24), "bass": (0, 32), "pizzicato": (0, 45), "harp": (0, 46),
-    "strings": (0, 49), "clarinet": (0, 71), "flute": (0, 73), "bottle": (0, 76), "ocarina": (0, 79), "kalimba": (0, 108),
-    "woodblock": (0, 115), "dog": (1, 123), "laugh": (1, 126), "bird": (3, 123),
+    "piano": (0, 0), "celesta": (0, 8), "music_box": (0, 10), "vibraphone": (0, 11),
+    "marimba": (0, 12), "guitar": (0, 24), "bass": (0, 32), "harp": (0, 46),
+    "strings": (0, 49), "clarinet": (0, 71), "flute": (0, 73), "kalimba": (0, 108),
+    "dog": (1, 123), "laugh": (1, 126),
 }
 
 

@@ -1,8 +1,9 @@
 """What every effect is made of. All notes are of C major's five-note scale, so any of them agree with the music."""
 
 from band import play
-from speech import syllable
-from studio import faded, looped, mix, noise, shaped, sox, spaced, struck, tone
+from giggles import laugh, titter
+from speech import retuned, syllable
+from studio import faded, looped, mix, noise, shaped, sox, spaced, struck, tone, trimmed
 
 REED = (1, 0.7, 0.5, 0.3, 0.2, 0.1, 0.05)
 
@@ -53,7 +54,7 @@ def croak(*hertz):
 
 
 def crunch(seconds):
-    return struck(noise(seconds, 700, 3500) * abs(noise(seconds, 30, 180)) ** 2)
+    return shaped(noise(seconds, 600, 2600) * abs(noise(seconds, 30, 180)) ** 0.7, 1, 0.5, 0.15, 0)
 
 
 def rubbing(strokes, step, low, high):
@@ -63,11 +64,14 @@ def rubbing(strokes, step, low, high):
 
 
 def ostinato(instrument, names, step):
-    return looped(play(instrument, names, step, ring=step * 1.5), len(names.split()) * step)
+    """Each note is over before the next, so a pass can also end by itself without a click."""
+    notes = [play(instrument, name, ring=step) for name in names.split()]
+    return looped(spaced(step, *notes), len(notes) * step)
 
 
-def laugh(speed):
-    return faded(sox(play("laugh", "C4", ring=1.2), f"speed {speed} rate 44100"), fall=0.1)
+def meow():
+    sound = retuned(syllable("miao1"), "520 + 190 * sin (3.4 * along)", voiced_seconds=0.55)
+    return faded(trimmed(sox(sound, "speed 1.12 rate 44100 highpass 350 lowpass 4500")), rise=0.03, fall=0.2)
 
 
 def taps():
@@ -97,12 +101,12 @@ def scenery():
         "homeFish1": bubbles(0.09, 330, 440, 590),
         "homeFish2": bubbles(0.065, 620, 480, 700, 540, 820),
         "homeFish3": spaced(0.17, bubble(220, 0.2), bubble(290, 0.2)),
-        "tree": flutter(7, 0.09, 900, 3400),
+        "tree": mix((0, swish(0.7, 600, 2200), 0), (0.05, flutter(7, 0.08, 900, 2600), -3)),
         "butterfly": play("celesta", "E6 G6 E6 A6 G6 C7", 0.08, 0.4),
         "bee": buzz(2, 196, 220, 208, 247, 220, 262, 220, 196),
         "beeDown": mix((0, buzz(0.45, 262, 220, 147), -2), (0.4, play("marimba", "C4", ring=0.25), 0)),
-        "role1Smile": laugh(1.5),
-        "role2Smile": laugh(1.3),
+        "role1Smile": titter("hei1", 0.15, 540, 590, 530, 480),
+        "role2Smile": laugh("abcc", 1.15),
         "home1": mix((0, boing(262, 0.3), 0), (0.2, play("celesta", "C6 E6 G6 C7", 0.07), -4)),
         "home2": mix((0, whistle(0.45, 330, 440, 784), 0), (0.25, play("harp", "G5 A5 C6 E6", 0.07), -2)),
     }
@@ -111,14 +115,14 @@ def scenery():
 def stamps():
     voices = {
         "01 chick": spaced(0.16, chirp(2500, 2700, 1900), chirp(2500, 2700, 1900), chirp(2600, 2900, 2000, seconds=0.13)),
-        "02 star": play("glockenspiel", "C6 G6 E6", 0.08, 0.5),
+        "02 star": play("music_box", "C6 G6 E6", 0.08, 0.5),
         "03 frog": spaced(0.22, croak(260, 300), croak(310, 420)),
         "04 heart": mix((0, play("marimba", "C4 C4", 0.16, 0.15), 0), (0.32, play("vibraphone", "E5 G5", 0, 0.5), -1)),
         "05 butterfly": mix((0, flutter(5, 0.08, 500, 1800), -7), (0.05, play("harp", "A5 C6 A5 D6 E6", 0.07, 0.3), 0)),
         "06 fish": mix((0, swish(0.18, 600, 2500), -8), (0.08, bubbles(0.08, 480, 360, 560, 720), 0)),
         "07 flower": play("harp", "G4 C5 D5 E5 G5 A5", 0.045, 0.45),
         "08 car": spaced(0.19, toot(0.12, 392, 523), toot(0.22, 392, 523)),
-        "09 cat": faded(syllable("miao1"), fall=0.1),
+        "09 cat": meow(),
         "10 bird": spaced(0.12, chirp(1600, 2400), chirp(1800, 2600), chirp(2600, 2000, 2700, 2100, 2800, seconds=0.26)),
         "11 apple": mix((0, knock(300), -3), (0, crunch(0.2), 0), (0.22, crunch(0.16), -3)),
         "12 balloon": boing(392, 0.45),
@@ -131,16 +135,12 @@ def stamps():
 
 
 def loops():
-    """All but the two strokes play their pass out after the finger lifts, so those are short and end quietly."""
+    """All but the two strokes play their pass out after the finger lifts, so those are short."""
     return {
         "paintPen1": rubbing(10, 0.19, 700, 2800),
         "eraserHand": rubbing(8, 0.15, 250, 1100),
-        "eraserBar": ostinato("woodblock", "C4 A3 C4 A3", 0.09),
+        "eraserBar": looped(spaced(0.1, knock(440), knock(392)), 0.2),
         "penBar": ostinato("kalimba", "C5 D5", 0.13),
-        "PaintFreePen2_1": ostinato("celesta", "C6 E6 G6 E6 A6 G6", 0.13),
-        "PaintFreePen2_2": ostinato("harp", "G5 C6 D6 E6 D6 A5", 0.13),
+        "PaintFreePen2_1": ostinato("celesta", "C6 E6 G6 E6 A6 G6", 0.16),
+        "PaintFreePen2_2": ostinato("vibraphone", "G5 C6 D6 E6 D6 A5", 0.16),
     }
-
-
-def giggles():
-    return [laugh(1.2 + 0.04 * index) for index in range(12)]

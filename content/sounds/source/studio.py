@@ -29,7 +29,8 @@ def read(path):
 def save(sound, path):
     """Writes the format that the name asks for. The same samples give the same bytes."""
     path.parent.mkdir(parents=True, exist_ok=True)
-    run("sox", "-R", *RAW, "-c", sound.ndim, "-", "-C", 4, "--comment", "", path, stdin=sound.astype(np.float32).tobytes())
+    encoding = ["-C", 4, "--comment", ""] if path.suffix == ".ogg" else ["-b", 16]
+    run("sox", "-R", *RAW, "-c", sound.ndim, "-", *encoding, path, stdin=sound.astype(np.float32).tobytes())
 
 
 def sox(sound, effects):
@@ -107,7 +108,7 @@ def tone(seconds, hertz, harmonics=(1,), wobble=(0, 0)):
 def noise(seconds, low, high):
     """Hiss between two pitches."""
     white = np.random.default_rng([frames(seconds), low, high]).standard_normal(frames(seconds))
-    return faded(signal.sosfilt(signal.butter(2, [low, high], "band", fs=RATE, output="sos"), white), fall=0.005)
+    return faded(signal.sosfilt(signal.butter(3, [low, high], "band", fs=RATE, output="sos"), white), fall=0.005)
 
 
 def struck(sound):
