@@ -110,11 +110,15 @@ public abstract partial class GameScreen : Screen
         }
     }
 
-    /// <summary>What a tool's button sounds like: no giggle, its name and a click.</summary>
-    protected void Announce(Prompt tool)
+    /// <summary>What a tool's button sounds like: no giggle, its name if it has one, and a click.</summary>
+    protected void Announce(Prompt? tool)
     {
         Audio.muteHaha();
-        Audio.playEffect(tool);
+        if (tool is { } name)
+        {
+            Audio.playEffect(name);
+        }
+
         Audio.playButton();
     }
 

@@ -6,6 +6,8 @@ internal static class SceneTable
     public static void RegisterAll(SceneLoader scenes)
     {
         Register(SceneNames.Home, Menus.Home.HomeScene.Build);
+        Register(SceneNames.PaintGameFree, Painting.FreeScene.Build);
+        Register(SceneNames.PaintGameLine, Painting.LineScene.Build);
 
         void Register(string name, Action<Node> first, Action<Node>? second = null)
         {

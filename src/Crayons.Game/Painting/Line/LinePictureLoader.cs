@@ -8,10 +8,19 @@ public sealed class LinePictureLoader(Node owner)
 {
     public bool IsLoading { get; private set; }
 
-    /// <summary>Makes the picture the current one. A choice made while another is loading is ignored.</summary>
-    /// <param name="opened">The caller's ending: the map goes on to the game, the game shows the picture.</param>
-    /// <param name="failed">The package cannot be read, and the current picture is still the old one.</param>
-    public void load(string number, Action<LinePicture> opened, Action failed)
+    /// <summary>Reads a picture and makes it the current one, for line painting to open.</summary>
+    public void load(string number, Action<LinePicture> opened, Action failed) => Read(
+        number,
+        picture =>
+        {
+            picture.MakeCurrent(owner.World);
+            opened(picture);
+        },
+        failed);
+
+    /// <summary>A choice made while another is loading is ignored.</summary>
+    /// <param name="failed">Called instead when the package cannot be read.</param>
+    public void Read(string number, Action<LinePicture> opened, Action failed)
     {
         if (!IsLoading)
         {
@@ -27,8 +36,11 @@ public sealed class LinePictureLoader(Node owner)
         var package = world.Packages.LoadPicture(number);
         var colours = world.Background.Run(() => paintings.ReadSprite(paintings.LineColours(number)));
         var mask = world.Background.Run(() => paintings.ReadSprite(paintings.LineMask(number)));
-        yield return Wait.For(world.Background.Track(Task.WhenAll(colours, mask)));
-        yield return Wait.For(package);
+        do
+        {
+            yield return Wait.NextFrame;
+        }
+        while (!(package.IsCompleted && colours.IsCompleted && mask.IsCompleted));
 
         IsLoading = false;
         if (package.Result is not { } art)
@@ -36,8 +48,7 @@ public sealed class LinePictureLoader(Node owner)
             failed();
             yield break;
         }
-        var picture = new LinePicture(number, art.Line, art.Normal, colours.Result, mask.Result);
-        picture.MakeCurrent(world);
-        opened(picture);
+
+        opened(new LinePicture(number, art.Line, art.Normal, colours.Result, mask.Result));
     }
 }
