@@ -5,7 +5,7 @@ internal static class SceneTable
 {
     public static void RegisterAll(SceneLoader scenes)
     {
-        Register(SceneNames.Home, Menus.Home.HomeScene.Build);
+        Register(SceneNames.Home, Menus.Home.MainMenuScene.Build);
         Register(SceneNames.PaintGameFree, Painting.FreeScene.Build);
         Register(SceneNames.PaintGameLine, Painting.LineScene.Build);
 
