@@ -103,9 +103,10 @@ public abstract partial class GameScreen : Screen
 
     protected void ShowMoreButtonIfReady()
     {
-        Objects.buttonMore.Active = false;
+        Objects.buttonMore.Active = ADControl.isIconADReady();
         if (Objects.buttonMore.Active)
         {
+            ADControl.showIconADReport();
             Objects.buttonMore.Swing(MoreSwingDegrees);
         }
     }
