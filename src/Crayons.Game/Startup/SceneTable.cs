@@ -8,6 +8,7 @@ internal static class SceneTable
         Register(SceneNames.Home, Menus.Home.MainMenuScene.Build);
         Register(SceneNames.PaintGameFree, Painting.FreeScene.Build);
         Register(SceneNames.PaintGameLine, Painting.LineScene.Build);
+        Register(SceneNames.ColorGame, ColorFill.ColorFillScene.Build);
 
         void Register(string name, Action<Node> first, Action<Node>? second = null)
         {

@@ -27,14 +27,17 @@ public readonly struct Packages(World world)
         });
     }
 
-    public Task<PictureAssets?> LoadPicture(string number, bool withIndexMap = false) => Load(DataFiles.Picture(number), package =>
+    public Task<PictureAssets?> LoadPicture(string number, bool withIndexMap = false) =>
+        LoadPictureFile(DataFiles.Picture(number), withIndexMap, isScrambled: true);
+
+    public Task<PictureAssets?> LoadPictureFile(string file, bool withIndexMap, bool isScrambled) => Load(file, package =>
     {
         var check = withIndexMap ? package.Image(DataFiles.IndexMapAsset) : null;
         return (package.Image(DataFiles.OutlineAsset), package.Image(DataFiles.ColouredAsset)) is ({ } line, { } normal)
             && (!withIndexMap || check is { Width: Pictures.Width, Height: Pictures.Height })
             ? new PictureAssets(new BitmapSprite(line, Pictures.Bounds), new BitmapSprite(normal, Pictures.Bounds), check)
             : null;
-    });
+    }, isScrambled);
 
     /// <summary>A picture's own colours, for its crayons; none when it has no palette.</summary>
     public IReadOnlyList<Color> Palette(string number)

@@ -1,0 +1,68 @@
+using Crayons.Game.Pickers;
+using Crayons.Game.Play;
+
+namespace Crayons.Game.ColorFill;
+
+/// <summary>The colour game's screen: the framed picture, switches to its left, tools to its right and the pickers below.</summary>
+public static class ColorFillScene
+{
+    private const string Tools = ColorButtons.Sheet;
+    private const double PictureShare = 0.93;
+
+    /// <summary>A stroke may begin on the frame.</summary>
+    private const double FrameUnits = 0.28;
+
+    /// <summary>The chosen crayon stands a little above its tray.</summary>
+    private const double RaisedCrayonShare = 1.06;
+
+    public static void Build(Node scene)
+    {
+        var world = scene.World;
+        var edition = world.Exchange.isVell ? SceneNames.SecondEdition : "";
+        var bgSprite = scene.Add("bgSprite", "play/backdrop" + edition).Anchored(AnchorPoint.LowerCentre);
+        var bgSpriteDown = scene.Add("bgSpriteDown", "play/ground" + edition).Anchored(AnchorPoint.LowerCentre);
+
+        var easel = Easel.AddTo(scene, PictureShare, Tray.HeightOn(world) * RaisedCrayonShare);
+        var picture = easel.baseGO.Add(TouchLoop.PictureCollider).Touchable(CanvasGeometry.Window.Grown(FrameUnits)).Add("layers").Attach(new ColorPicture());
+        var shutter = Shutter.AddTo(easel.baseGO, "buttonMove", parent => parent.AddShutterTrail(CanvasGeometry.Window.Width));
+        easel.baseGO.Add("htt_kuang", "play/frame" + edition).Hidden();
+
+        var (left, right) = (easel.LeftTools, easel.RightTools);
+        var menu = left.AddTool("buttonMenu", "ui/home");
+        var pictures = left.AddTool("buttonPush", Tools + "pictures");
+        var buttons = new ColorButtons(
+            right.AddTool("buttonFill", Tools + "fill", Tools + "09"),
+            right.AddTool("buttonHand", Tools + "crayon", Tools + "10"),
+            right.AddTool("buttonFen", Tools + "glitter", Tools + "glitterTint"),
+            right.AddTool("buttonPic", Tools + "stamps"),
+            right.AddTool("buttonEraser", Tools + "eraser"),
+            left.AddTool("buttonEye", Tools + "eye", ColorButtons.EyeArt),
+            left.AddTool("buttonLine", Tools + "outline"));
+        var photo = left.AddTool("buttonShare", Tools + "photo");
+        var undo = left.AddTool("buttonUndo", Tools + "undo");
+        var more = right.AddTool("buttonMore", Tools + "more");
+        buttons.buttonFen.ShowColor(PaintBox.FirstGlitterTint);
+
+        PanelColorControl game = null!;
+        var downAll = scene.Add("panel_downAll").Ordered(20);
+        var touchTX = scene.AddStrokeTrail();
+        touchTX.Node.Ordered(40);
+        var pickers = new ColorPickers(
+            downAll.AddCrayonPalette(touchTX, color => game.onChangeColor(color)), downAll.AddColorGlitterPalette(), downAll.AddStampStrip());
+
+        var shell = new PlayObjects(picture.draw, scene["panel_left"], scene["panel_right"], downAll, more, touchTX);
+        game = scene.Attach(new PanelColorControl(new(easel, picture, shutter, shell, buttons, pickers, bgSprite, bgSpriteDown)));
+        menu.OnTap(game.onMenu);
+        pictures.OnTap(game.onButtonPush);
+        buttons.buttonEye.OnTap(game.onEye);
+        buttons.buttonLine.OnTap(game.onLine);
+        photo.OnTap(game.onShare);
+        undo.OnTap(game.onUndo);
+        buttons.buttonColor.OnTap(game.onColor);
+        buttons.buttonHand.OnTap(game.onHand);
+        buttons.buttonFen.OnTap(game.onFen);
+        buttons.buttonPic.OnTap(game.onPic);
+        buttons.buttonEraser.OnTap(game.onEraser);
+        more.OnTap(game.onButtonMore);
+    }
+}

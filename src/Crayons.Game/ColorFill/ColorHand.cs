@@ -1,0 +1,124 @@
+using Crayons.Game.Canvas;
+using Crayons.Game.Play;
+
+namespace Crayons.Game.ColorFill;
+
+public enum PaintType
+{
+    Fill = 1,
+
+    /// <summary>Also the eraser.</summary>
+    Crayon = 2,
+    Stamp = 3,
+    Glitter = 4,
+}
+
+/// <summary>The tool in the child's hand, and what it does to the picture. A stroke keeps to the region where it began.</summary>
+public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICanvasTool
+{
+    private Dictionary<Rgba, MinMaxPoint> dc = [];
+    private Rgba? strokeRegion;
+
+    /// <summary>The picture is pressed, and the tool is about to act.</summary>
+    public event Action? Pressed;
+
+    public PaintType paintType { get; set; } = PaintType.Crayon;
+
+    public bool isEraser { get; set; }
+
+    /// <summary>The fill and the crayon uncover the finished picture instead of painting.</summary>
+    public bool isNormalColor { get; set; }
+
+    public Color currentColor { get; set; } = Color.White;
+
+    /// <summary>The glitter pattern, tiled over the canvas.</summary>
+    public Bitmap? drawBG2 { get; set; }
+
+    public CanvasGeometry Geometry { get; set; }
+
+    public Stamper Stamper { get; } = new(picture.drawPic, picture.baseDrawPic, picture.History) { StillScale = 1.5f, AnimatedScale = 1.32f };
+
+    private World World => picture.World;
+
+    /// <summary>Looks up the boxes of the chosen picture's regions.</summary>
+    public void getPiNew() =>
+        dc = World.Exchange.check?.ElementAtOrDefault(int.Parse(World.Exchange.colorGameNum) - 1)?.ToDictionary(each => each.Key, each => each.Box) ?? [];
+
+    public bool Press(Vec2 touchPoint)
+    {
+        Pressed?.Invoke();
+        if (picture.Canvas is not { } canvas)
+        {
+            return false;
+        }
+
+        var region = canvas.KeyAt(Geometry.PixelAt(touchPoint));
+        switch (paintType)
+        {
+            case PaintType.Crayon or PaintType.Glitter:
+                BeginStroke(region);
+                return true;
+            case PaintType.Stamp:
+                Stamper.Tap(Geometry, touchPoint);
+                break;
+            case PaintType.Fill when region is { A: > 0 } key && Geometry.viewR.Contains(touchPoint):
+                Fill(canvas, key);
+                break;
+        }
+
+        return false;
+    }
+
+    public bool Stroke(Pixel now, Pixel? previous)
+    {
+        if (previous is { } before && before != now && strokeRegion is { } region && picture.Canvas is { } canvas)
+        {
+            picture.History.BeforeChange();
+            Paint(canvas, now, before, region);
+        }
+
+        return true;
+    }
+
+    private void Fill(RegionCanvas canvas, Rgba region)
+    {
+        World.Audio.playTouch();
+        if (dc.TryGetValue(region, out var box))
+        {
+            picture.History.Record();
+            canvas.Fill(region, box.Block, isNormalColor ? default : currentColor.ToRgba());
+        }
+    }
+
+    private void BeginStroke(Rgba? region)
+    {
+        if (paintType == PaintType.Glitter)
+        {
+            touchTX.playFen();
+        }
+        else
+        {
+            touchTX.play(isEraser);
+        }
+
+        World.Audio.playHand(true, isEraser ? 0 : 1);
+        strokeRegion = region;
+        picture.History.BeginStep();
+    }
+
+    private void Paint(RegionCanvas canvas, Pixel from, Pixel to, Rgba region)
+    {
+        if (paintType == PaintType.Glitter && drawBG2 is not null)
+        {
+            canvas.Glitter(from, to, region, drawBG2);
+        }
+        else if (isNormalColor && !isEraser)
+        {
+            canvas.Uncover(from, to);
+        }
+        else
+        {
+            canvas.Crayon(from, to, region, isEraser ? Rgba.White : currentColor.ToRgba());
+        }
+    }
+}
