@@ -42,8 +42,12 @@ public class PickerArtTests
             Assert.False(stamp.Exists);
         }
 
-        static string PoseOf(Node figure) => string.Join('\n', figure.Descendants().Select(part =>
-            $"{part.X:F3} {part.Y:F3} {Math.Abs(part.Rotation):F3} {part.Scale.X:F3} {part.Scale.Y:F3} {part.Opacity:F3} {part.Active}"));
+        static double[] PoseOf(Node figure) =>
+        [
+            .. figure.Descendants()
+                .SelectMany(part => new[] { part.X, part.Y, part.Rotation, part.Scale.X, part.Scale.Y, part.Active ? part.Opacity : 0 })
+                .Select(value => Math.Round(value, 6)),
+        ];
     }
 
     [Fact]
