@@ -8,19 +8,6 @@ public sealed class VectorSprite(string name, SKPicture drawing, SKRect box) : S
     /// <summary>The drawing at 100 pixels a unit, for stamping and tiling.</summary>
     public Bitmap ToBitmap() => ToBitmap(new PixelSize((int)Math.Round(box.Width), (int)Math.Round(box.Height)));
 
-    public unsafe Bitmap ToBitmap(PixelSize size)
-    {
-        using var drawn = Raster.Of(this, size);
-        using var pixmap = drawn.PeekPixels();
-        var bitmap = new Bitmap(size.Width, size.Height);
-        fixed (Rgba* pixels = bitmap.Pixels)
-        {
-            pixmap.ReadPixels(ImageCodec.Layout(bitmap), (nint)pixels, size.Width * sizeof(Rgba));
-        }
-
-        return bitmap.FlipRows();
-    }
-
     internal override void Paint(SKCanvas canvas, PixelSize size)
     {
         canvas.Scale(size.Width / box.Width, size.Height / box.Height);

@@ -9,6 +9,7 @@ namespace Crayons.Stage.Net;
 public sealed class Http(BackgroundWork background) : IDisposable
 {
     private const int MostBytes = 16 << 20;
+    private const double MostImageSidePixels = 1280;
 
     private readonly Lazy<HttpClient> client = new(() => new HttpClient { MaxResponseContentBufferSize = MostBytes });
 
@@ -21,8 +22,9 @@ public sealed class Http(BackgroundWork background) : IDisposable
     public Task<string?> GetText(string address, double timeoutSeconds) =>
         Get(address, timeoutSeconds, bytes => Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
 
+    /// <summary>A very large picture is scaled down here, so that the frame that first shows it does not have to.</summary>
     public Task<Bitmap?> GetImage(string address, double timeoutSeconds) =>
-        Get(address, timeoutSeconds, bytes => ImageCodec.Decode(bytes));
+        Get(address, timeoutSeconds, bytes => ImageCodec.Decode(bytes) is { } image ? Shrunk(image) : null);
 
     public void Dispose()
     {
@@ -30,6 +32,14 @@ public sealed class Http(BackgroundWork background) : IDisposable
         {
             client.Value.Dispose();
         }
+    }
+
+    private static Bitmap Shrunk(Bitmap image)
+    {
+        var scale = MostImageSidePixels / Math.Max(image.Width, image.Height);
+        return scale >= 1 ? image : new BitmapSprite(image).ToBitmap(new PixelSize(Scaled(image.Width), Scaled(image.Height)));
+
+        int Scaled(int side) => Math.Max(1, (int)Math.Round(side * scale));
     }
 
     private Task<T?> Get<T>(string address, double timeoutSeconds, Func<byte[], T?> read) where T : class =>
