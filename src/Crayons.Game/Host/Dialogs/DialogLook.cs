@@ -38,7 +38,7 @@ public static class DialogLook
             edge.Inset(RimUnits - LineUnits, Ink),
             edge.Inset(RimUnits, Color.Hex(0xFFE9BC)),
             edge.Inset(RimUnits + 0.06, Color.Hex(0xFFF7E3)));
-        return modal.Add("card", sprite).FittedInto(edge.Area.Size + Surround);
+        return modal.Add("card", sprite).Fitted();
     }
 
     /// <summary>A ribbon across the card's top edge, with room for ten characters. Returns the text's object, named "title".</summary>
@@ -57,16 +57,21 @@ public static class DialogLook
     /// <summary>Three crayons that bob up behind the card's top edge.</summary>
     public static void AddPeekers(this Node card, double x)
     {
-        var peekers = card.Add("peekers", "dialogs/parts/peekers").At(x, card.Edge().Top - 0.2).Scaled(0.85).Ordered(-1);
-        peekers.MoveYBy(0.07, 0.7).Eased(Ease.InOutQuad).Yoyo();
+        var peekers = card.Add("peekers", "dialogs/parts/peekers").At(x, card.Edge().Top - 0.14).Scaled(0.7).Ordered(-1);
+        peekers.MoveYBy(0.06, 0.7).Eased(Ease.InOutQuad).Yoyo();
     }
+
+    /// <summary>Scales a whole dialog. Its card then shrinks only as far as it still has to.</summary>
+    public static void ScaleModal(this Node modal, double scale) => modal.Scaled(scale)["card"].Fitted();
 
     /// <summary>Scales the object down, never up, until that many of its units fit the view.</summary>
     internal static Node FittedInto(this Node node, Vec2 size)
     {
-        var view = node.World.Camera.View;
-        return node.Scaled(Math.Min(1, Math.Min(view.Width / size.X, view.Height / size.Y)));
+        var room = node.World.Camera.View.Size / node.Parent!.Scale.X;
+        return node.Scaled(Math.Min(1, Math.Min(room.X / size.X, room.Y / size.Y)));
     }
+
+    private static Node Fitted(this Node card) => card.FittedInto(card.Edge().Size + Surround);
 
     /// <summary>The card without its shadow.</summary>
     private static Rect Edge(this Node card) => Rect.Centred(card.Sprite!.Bounds.Width, 2 * card.Sprite.Bounds.Top);

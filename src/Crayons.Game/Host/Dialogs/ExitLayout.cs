@@ -12,7 +12,7 @@ internal static class ExitLayout
         .MoveY("hero", 0, 0.07, 0, 0.07, 0).Turn("hero", 2, -3, 2).Turn("arm", 0, 12, 0, 12, 0).MoveY("puff", 0, 0.06, 0);
 
     private static readonly Clip Sleep = new Clip("sleep", Frames: 96, Loops: true)
-        .Turn("hero", -4, 4, -4).MoveY("puff", -0.05, 0.1, -0.05).Fade("puff", 0.2, 1, 0.2);
+        .Turn("hero", -4, 4, -4).MoveY("puff", -0.05, 0.1, -0.05).Fade("puff", 0.5, 1, 0.5);
 
     public static PanelExit Build(Node parent)
     {

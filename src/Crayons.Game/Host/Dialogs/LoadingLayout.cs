@@ -24,7 +24,7 @@ internal static class LoadingLayout
 
         for (var i = 0; i < 3; i++)
         {
-            var dancer = modal.Add("dancer", $"{Art}cast/dancer{i + 1}").At((i - 1) * 0.86, -1.72).Scaled(0.62).Turned(-5);
+            var dancer = modal.Add("dancer", $"{Art}cast/dancer{i + 1}").At((i - 1) * 0.82, -1.84).Scaled(0.62).Turned(-5);
             dancer.MoveYBy(0.2, HopSeconds).Delayed(i * HopSeconds / 2).Yoyo();
             dancer.RotateTo(5, 2 * HopSeconds).Eased(Ease.InOutQuad).Yoyo();
         }

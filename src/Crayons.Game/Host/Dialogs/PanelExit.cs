@@ -27,7 +27,7 @@ public sealed class PanelExit : AdDialog
     public void initDelegate(string t, panelClose cb)
     {
         type = t;
-        Node.Scaled(IsOverWideGame ? ScaleOverWideGame : 1);
+        Node.ScaleModal(IsOverWideGame ? ScaleOverWideGame : 1);
         ExitLayout.Dress(Node, type);
         if (PicturePools.Covers(World) is [_, ..] covers)
         {

@@ -4,6 +4,8 @@ namespace Crayons.Game.Host;
 public sealed class PanelWxGames : Dialog
 {
     private const int PerRow = 4;
+    private const double Scale = 0.7;
+    private const double ColumnPitch = 1.575, FirstX = -2.41, UpperY = 0.63, LowerY = -1.05;
 
     private static readonly (string Id, string LaunchCode)[] Games =
     [
@@ -21,14 +23,14 @@ public sealed class PanelWxGames : Dialog
     {
         var modal = parent.AddModal("panel_wxGames");
         var panel = modal.Attach(new PanelWxGames());
-        var card = modal.AddCard(7.1, 4.2);
+        var card = modal.AddCard(7.4, 4.2);
         var content = card.Add("content").At(0.05, 0.14);
         for (var number = 1; number <= Games.Length; number++)
         {
             content.Add($"button{number}", $"dialogs/games/game{number}").Scaled(1.1).Hidden();
         }
 
-        card.AddPeekers(x: -2.8);
+        card.AddPeekers(x: -2.9);
         card.AddTitle("更多好玩的游戏");
         card.AddCloseButton().OnTap(panel.onClose);
         return panel;
@@ -45,7 +47,7 @@ public sealed class PanelWxGames : Dialog
 
     public void initDelegate(panelClose cb)
     {
-        Node.Scaled(0.7);
+        Node.ScaleModal(Scale);
         Open(cb);
     }
 
@@ -64,7 +66,7 @@ public sealed class PanelWxGames : Dialog
         foreach (var (k, button) in buttons.Index())
         {
             button.Active = true;
-            button.At(k % PerRow * 1.575 - 2.41, k < PerRow ? 0.63 : -1.05).OnTap(() => onButton(button));
+            button.At(FirstX + k % PerRow * ColumnPitch, k < PerRow ? UpperY : LowerY).OnTap(() => onButton(button));
         }
     }
 

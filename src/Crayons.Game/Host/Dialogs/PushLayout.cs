@@ -17,7 +17,7 @@ internal sealed record PushLayout(bool HasWayOut, double Width, double Gap, doub
         var panel = modal.Attach(new PanelPush());
         var card = modal.AddCard(CardSize.X, CardSize.Y);
         AddRows(card);
-        card.AddPeekers(x: -3.05);
+        card.AddPeekers(x: 0.85 - CardSize.X / 2);
         card.AddTitle("换一张画吧！");
         if (HasWayOut)
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Crayons.Game.Host;
@@ -23,7 +24,7 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
         }
 
         var sprites = HostJson.Read(
-            System.Text.Encoding.UTF8.GetString(json),
+            Encoding.UTF8.GetString(json),
             scene => scene.GetProperty("sprites").EnumerateArray().Take(MostSprites + 1).Select(Placed.Read).ToList());
         return sprites is { Count: <= MostSprites } && Decode(package, sprites.Select(sprite => sprite.Image)) is { } images
             ? new MiniGameScene([.. sprites.Select(sprite => sprite with { Sprite = images[sprite.Image] })])
