@@ -17,7 +17,8 @@ public abstract class PickerPanel : GameComponent
     private const double SlideSeconds = 0.5;
 
     private double savePosY;
-    private Vec2? pressPoint;
+
+    private TapRule Taps => field ??= new TapRule(Node);
 
     protected virtual bool StartsUp => false;
 
@@ -50,18 +51,9 @@ public abstract class PickerPanel : GameComponent
 
     protected override void Update()
     {
-        var input = World.Input;
-        if (input.WentDown)
+        if (Taps.Poll() is { } item)
         {
-            pressPoint = World.Rays.First(input.Position) == Node ? input.Position : null;
-        }
-        else if (input.WentUp && pressPoint is { } pressed)
-        {
-            pressPoint = null;
-            if ((input.Position - pressed).Length <= ScrollArea.TapSlopPixels)
-            {
-                Tap(input.Position);
-            }
+            onPress(item);
         }
     }
 
@@ -79,7 +71,7 @@ public abstract class PickerPanel : GameComponent
     protected void SlideOut(bool thenSleep) => Slide(ParkedY).OnComplete(() =>
     {
         Node.Active &= !thenSleep;
-        pressPoint = null;
+        Taps.Forget();
     });
 
     private Tween Slide(double y)
@@ -87,16 +79,4 @@ public abstract class PickerPanel : GameComponent
         Node.KillTweens();
         return Node.MoveY(y, SlideSeconds);
     }
-
-    /// <summary>A dialog may have opened since the press, and another panel's items may be passing behind this one's.</summary>
-    private void Tap(Vec2 screenPoint)
-    {
-        var hits = World.Rays.All(screenPoint);
-        if (hits is [var front, ..] && front == Node && hits.FirstOrDefault(hit => hit.Tag == ItemTag && Holds(hit)) is { } item)
-        {
-            onPress(item);
-        }
-    }
-
-    private bool Holds(Node? node) => node is not null && (node == Node || Holds(node.Parent));
 }

@@ -1,0 +1,39 @@
+namespace Crayons.Game.Pickers;
+
+/// <summary>
+/// Tells a tap on one of a scrolling panel's items from a drag. The panel's collider lies in front of its items, which
+/// carry <see cref="PickerPanel.ItemTag"/>; a tap needs its own press on the panel.
+/// </summary>
+public sealed class TapRule(Node panel)
+{
+    private Vec2? pressPoint;
+
+    /// <summary>To be called in every frame. Answers the item that was tapped in this one.</summary>
+    public Node? Poll()
+    {
+        var input = panel.World.Input;
+        if (input.WentDown)
+        {
+            pressPoint = panel.World.Rays.First(input.Position) == panel ? input.Position : null;
+        }
+        else if (input.WentUp && pressPoint is { } pressed)
+        {
+            Forget();
+            return (input.Position - pressed).Length <= ScrollArea.TapSlopPixels ? ItemAt(input.Position) : null;
+        }
+
+        return null;
+    }
+
+    /// <summary>Drops a press that is still held.</summary>
+    public void Forget() => pressPoint = null;
+
+    /// <summary>A dialog may have opened since the press, and another panel's items may be passing behind this one's.</summary>
+    private Node? ItemAt(Vec2 screenPoint)
+    {
+        var hits = panel.World.Rays.All(screenPoint);
+        return hits is [var front, ..] && front == panel ? hits.FirstOrDefault(hit => hit.Tag == PickerPanel.ItemTag && Holds(hit)) : null;
+    }
+
+    private bool Holds(Node? node) => node is not null && (node == panel || Holds(node.Parent));
+}
