@@ -12,6 +12,7 @@ internal static class SceneTable
         Register(SceneNames.PaintGameFree, Painting.FreeScene.Build);
         Register(SceneNames.PaintGameLine, Painting.LineScene.Build);
         Register(SceneNames.ColorGame, ColorFill.ColorFillScene.Build);
+        Register(SceneNames.SelectColor, Menus.ColorSets.ColorSetsScene.Build);
 
         void Register(string name, Action<Node> first, Action<Node>? second = null)
         {
