@@ -16,18 +16,20 @@ public sealed class AudioClip
     private Task<float[]>? decoded;
 
     private AudioClip(string name, byte[] ogg, int channels, long frames) =>
-        (Name, this.ogg, Channels, Seconds) = (name, ogg, channels, (double)frames / Mixer.SampleRate);
+        (Name, this.ogg, Channels, Frames) = (name, ogg, channels, frames);
 
     public string Name { get; }
 
-    public double Seconds { get; }
+    public double Seconds => (double)Frames / Mixer.SampleRate;
+
+    public bool IsStreamed => Seconds > StreamedSeconds;
 
     internal int Channels { get; }
 
+    internal long Frames { get; }
+
     /// <summary>Set by the mixer, so that it complains only once.</summary>
     internal bool IsUndecodable { get; set; }
-
-    internal bool IsStreamed => Seconds > StreamedSeconds;
 
     /// <summary>None when the bytes are not such a sound.</summary>
     public static AudioClip? From(string name, byte[]? ogg)

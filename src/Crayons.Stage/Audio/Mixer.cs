@@ -8,13 +8,10 @@ public sealed class Mixer(Action<string> log)
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
-    private const float Ceiling = 0.9f;
-    private const float RecoveryPerSample = 1f / (SampleRate * Channels);
-
     private readonly ConcurrentQueue<Voice> arriving = new();
     private readonly List<Voice> voices = [];
+    private readonly Limiter limiter = new();
     private float[] scratch = [];
-    private float limit = 1;
 
     /// <summary>Raised on the world's thread whenever a source is told to play.</summary>
     public event Action<AudioClip>? Started;
@@ -43,11 +40,7 @@ public sealed class Mixer(Action<string> log)
             }
         }
 
-        foreach (ref var sample in mix)
-        {
-            limit = Math.Min(Math.Min(1, limit + RecoveryPerSample), Ceiling / Math.Abs(sample));
-            sample *= limit * Volume;
-        }
+        limiter.Apply(mix, Volume);
     }
 
     internal void Start(Voice voice)

@@ -70,7 +70,13 @@ internal sealed class Voice(AudioSource source, AudioClip clip, double delaySeco
                 continue;
             }
 
-            if (!source.Loop || position == 0)
+            // The decoder passes over damaged pages without a word.
+            if (position < clip.Frames * clip.Channels)
+            {
+                throw new InvalidDataException("part of it is missing");
+            }
+
+            if (!source.Loop)
             {
                 break;
             }
