@@ -2,7 +2,7 @@ using Crayons.Stage.Sdl;
 
 namespace Crayons.Tests.Support;
 
-/// <summary>A world with no game in it, 400 × 300 pixels at 100 a unit, that keeps its faults rather than throw them.</summary>
+/// <summary>A world with no game in it, 400 × 300 pixels at 100 a unit, that keeps its log, and its faults rather than throw them.</summary>
 public sealed class BareStage : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -15,7 +15,7 @@ public sealed class BareStage : IDisposable
             ScreenSize = new PixelSize(400, 300),
             DataFolder = new Options().DataFolder,
             WritableFolder = folder.Path,
-            Log = _ => { },
+            Log = Log.Add,
             OnFault = Faults.Add,
             Random = new Random(1),
         },
@@ -26,6 +26,8 @@ public sealed class BareStage : IDisposable
     public Node Scene => World.Scenes.Current;
 
     public List<Exception> Faults { get; } = [];
+
+    public List<string> Log { get; } = [];
 
     public void Step(int frames = 1)
     {
