@@ -10,6 +10,8 @@ from pathlib import Path
 SIDE = 360
 COLORS = """F0384A FF7043 FF9A1F FFDD33 B5E032 4CC94F 1FB58F FF4FA3 A64DF0 3D8BFF 2ED0E6 F5B81C
             FF9EC4 CDA6FF 9AD7FF 9BEBC4 FFC09A C9D2DE D93BD0 5B4BDB 1F4FB0 1E8A4C B06A36 3A3550""".split()
+# Straight-edged fills: thousands of round dots take too long to draw when a child picks a wand.
+FLAKE, CHIP, SPECK = "l2 2-2 2-2-2z", "l3 1-2 3z", "h2v2h-2z"
 MOTIFS = [
     "M0-9 2.6-3.2 9-2.8 4.2 1.6 5.6 8 0 4.6-5.6 8-4.2 1.6-9-2.8-2.6-3.2z",  # star
     "M0-3C3-11 14-4 0 8-14-4-3-11 0-3z",  # heart
@@ -34,9 +36,9 @@ def wrapped(x, y, reach, side):
             if -reach < x + dx < side + reach and -reach < y + dy < side + reach]
 
 
-def flecks(chance, side, count, width, color):
-    points = [p for _ in range(count) for p in wrapped(chance.randrange(side), chance.randrange(side), width, side)]
-    return f'<path stroke="{color}" stroke-width="{width}" d="{"".join(f"M{x} {y}h.1" for x, y in points)}"/>'
+def flecks(chance, side, count, shape, color):
+    points = [p for _ in range(count) for p in wrapped(chance.randrange(side), chance.randrange(side), 5, side)]
+    return f'<path fill="{color}" d="{"".join(f"M{x} {y}{shape}" for x, y in points)}"/>'
 
 
 def repeated(name, side):
@@ -55,9 +57,9 @@ def scattered(chance, name, across, turn):
 
 def pattern(number, color):
     chance = random.Random(number)
-    fine = [(70, 3, deeper(color, .16)), (70, 2.6, paler(color, .3))]
-    coarse = [(50, 2.4, deeper(color, .28)), (60, 3.2, paler(color, .55)), (45, 2, "#FFFFFF")]
-    return f"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {SIDE} {SIDE}" stroke-linecap="round">
+    fine = [(55, FLAKE, deeper(color, .16)), (55, CHIP, paler(color, .3))]
+    coarse = [(45, CHIP, deeper(color, .28)), (55, FLAKE, paler(color, .55)), (45, SPECK, "#FFFFFF")]
+    return f"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {SIDE} {SIDE}">
 <title>Glitter {number}</title>
 <defs>
 <g id="fine">{"".join(flecks(chance, 60, *layer) for layer in fine)}</g>

@@ -1,6 +1,9 @@
 namespace Crayons.Game.Pickers;
 
-/// <summary>The stamps, and the little act that five of them play before they are printed. Each act ends in the printed pose.</summary>
+/// <summary>
+/// The stamps, and the little act that five of them play before they are printed. Each act ends in the printed
+/// pose.
+/// </summary>
 public static class Stamps
 {
     public const string First = "01";

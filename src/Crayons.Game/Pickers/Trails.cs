@@ -35,12 +35,13 @@ public static class Trails
     public static SortOrderPar AddShutterTrail(this Node parent, double width)
     {
         Vec2 edge = (width, 0.1);
-        return AddSystems(
+        var trail = AddSystems(
             parent.Add("eraserTX"),
             new(Sheet + "/bubble", [Color.White]) { PerSecond = 26, Speed = 0.4, Gravity = -0.8, Scale = 1.5, Spread = edge },
             new(Sheet + "/bubble", [Color.White]) { PerSecond = 36, Speed = 0.6, Gravity = -0.5, Scale = 0.7, Spread = edge },
             new("ui/sparkle", [Gold]) { PerSecond = 16, Speed = 0.4, Spread = edge },
-            new("ui/star", Confetti) { PerSecond = 12, Speed = 0.8, Gravity = 1.2, Scale = 0.7, Spread = edge }).Attach(new SortOrderPar());
+            new("ui/star", Confetti) { PerSecond = 12, Speed = 0.8, Gravity = 1.2, Scale = 0.7, Spread = edge });
+        return trail.Attach(new SortOrderPar());
     }
 
     private static Node AddSystems(Node trail, ParticleStyle own, params ParticleStyle[] children)

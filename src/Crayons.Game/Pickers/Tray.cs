@@ -50,5 +50,6 @@ public sealed class Tray
         .Tagged(PickerPanel.ItemTag)
         .Touchable(Rect.Between((-width / 2, -originHeight - risenY), (width / 2, Height - originHeight - restY)));
 
-    private static double ScaleOn(World world) => Math.Max(PickerPanel.Fit(world.UIadaptation), world.Camera.View.Width / MostWidth);
+    private static double ScaleOn(World world) =>
+        Math.Max(PickerPanel.Fit(world.UIadaptation), world.Camera.View.Width / MostWidth);
 }

@@ -52,8 +52,8 @@ internal sealed class PickerBench<T> : IDisposable where T : PickerPanel
 
 internal static class PickerBench
 {
-    public static PickerBench<T> Of<T>(Func<Node, T> build, Options? options = null, Action<World>? before = null) where T : PickerPanel =>
-        new(build, options, before);
+    public static PickerBench<T> Of<T>(Func<Node, T> build, Options? options = null, Action<World>? before = null)
+        where T : PickerPanel => new(build, options, before);
 
     public static PanelColorDown Crayons(Node scene) => scene.AddCrayonPalette(scene.AddStrokeTrail(), _ => { });
 

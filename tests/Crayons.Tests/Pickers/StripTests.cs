@@ -48,7 +48,8 @@ public class StripTests
     [InlineData("77", "button00")]
     public void TheStoredBackgroundIsChosenAndInView(string stored, string button)
     {
-        using var bench = PickerBench.Of(StripBuilding.AddBackgroundStrip, before: world => world.Settings.SetString("paintFreeBG", stored));
+        using var bench = PickerBench.Of(
+            StripBuilding.AddBackgroundStrip, before: world => world.Settings.SetString("paintFreeBG", stored));
         Assert.Equal([button], Bobbing(bench));
         Assert.True(bench.Game.Shows(button));
     }

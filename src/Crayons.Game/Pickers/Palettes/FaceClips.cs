@@ -16,7 +16,9 @@ internal static class FaceClips
     public static IReadOnlyList<Clip> Face { get; } =
     [
         Idle("pt1", 84, blinkAt: 40).MoveX("pupils", 0, -Glance, -Glance, 0, 0, Glance, Glance, 0),
-        Idle("pt2", 101, blinkAt: 70).MoveY("pupils", 0, Glance, Glance, Glance, 0, 0, 0, 0).MoveX("pupils", 0, Glance, 0, -Glance, 0),
+        Idle("pt2", 101, blinkAt: 70)
+            .MoveY("pupils", 0, Glance, Glance, Glance, 0, 0, 0, 0)
+            .MoveX("pupils", 0, Glance, 0, -Glance, 0),
         Idle("pt3", 73, blinkAt: 52).Swap("eyes", "shut", 59, 62).MoveX("pupils", Glance, Glance, 0, -Glance, 0, Glance),
         Idle("an1", 80, blinkAt: 34).MoveX("pupils", 0, -Glance, -Glance, 0, Glance, Glance, 0),
         Idle("an2", 67, blinkAt: 48).Swap("eyes", "shut", 55, 58).MoveY("pupils", 0, Glance, 0, 0, 0),

@@ -5,10 +5,14 @@ public static class PaletteBuilding
 {
     private const int CrayonCount = 30;
 
-    /// <summary>How many of a row's first colours stand left of the screen's middle; the narrowest screen still shows them.</summary>
+    /// <summary>
+    /// How many of a row's first colours stand left of the screen's middle; the narrowest screen still shows them.
+    /// </summary>
     private const int LeftOfMiddle = 6;
 
-    /// <summary>The crayons of the chosen picture. The trail and the game are handed the first one's colour at the start.</summary>
+    /// <summary>
+    /// The crayons of the chosen picture. The trail and the game are handed the first one's colour at the start.
+    /// </summary>
     public static PanelColorDown AddCrayonPalette(this Node parent, SortOrderPar touchTx, Action<Color> onChangeColor)
     {
         var palette = new PenColor(parent.World.Packages.Palette(parent.World.Exchange.colorGameNum));
@@ -25,24 +29,30 @@ public static class PaletteBuilding
     public static PanelColorDownFen AddColorGlitterPalette(this Node parent) =>
         Wands(parent, PaletteStyle.Crayons, parts => new PanelColorDownFen(parts));
 
-    public static PanelDownFen AddGlitterPalette(this Node parent) => Wands(parent, PaletteStyle.Brushes, parts => new PanelDownFen(parts));
+    public static PanelDownFen AddGlitterPalette(this Node parent) =>
+        Wands(parent, PaletteStyle.Markers, parts => new PanelDownFen(parts));
 
     public static PanelDownPen1 AddPen1Palette(this Node parent) =>
-        Build(parent, "panel_downPen1", PaletteStyle.Brushes, Centred(PaintBox.Colors), PaintBox.FirstPen1, parts => new PanelDownPen1(parts));
+        Markers(parent, "panel_downPen1", parts => new PanelDownPen1(parts));
 
     public static PanelDownPen2 AddPen2Palette(this Node parent)
     {
         var style = parent.World.Exchange.isVell ? PaletteStyle.Pots : PaletteStyle.Dabbers;
-        return Build(parent, "panel_downPen2", style, Centred(PaintBox.Colors), PaintBox.FirstPen2, parts => new PanelDownPen2(parts));
+        var slots = Centred(PaintBox.Colors);
+        return Build(parent, "panel_downPen2", style, slots, PaintBox.FirstPen2, parts => new PanelDownPen2(parts));
     }
 
     public static PanelDownPen AddLinePenPalette(this Node parent) =>
-        Build(parent, "panel_downPen", PaletteStyle.Brushes, Centred(PaintBox.Colors), PaintBox.FirstPen1, parts => new PanelDownPen(parts));
+        Markers(parent, "panel_downPen", parts => new PanelDownPen(parts));
+
+    private static T Markers<T>(Node parent, string name, Func<PaletteParts, T> create) where T : PalettePanel =>
+        Build(parent, name, PaletteStyle.Markers, Centred(PaintBox.Colors), PaintBox.FirstPen1, create);
 
     private static T Wands<T>(Node parent, PaletteStyle standing, Func<PaletteParts, T> create) where T : PalettePanel =>
         Build(parent, "panel_downFen", standing.AsWands(), Centred(PaintBox.Glitter), PaintBox.FirstGlitterTint, create);
 
-    private static Slot[] Numbered(IEnumerable<Color> tints) => [.. tints.Select((tint, i) => new Slot(PickerPanel.ItemPrefix + (i + 1), tint))];
+    private static Slot[] Numbered(IEnumerable<Color> tints) =>
+        [.. tints.Select((tint, i) => new Slot(PickerPanel.ItemPrefix + (i + 1), tint))];
 
     /// <summary>A row begins in the middle of the screen, so its first colours go to its end, which shows on the left.</summary>
     private static Slot[] Centred(IEnumerable<Color> tints)
@@ -51,7 +61,8 @@ public static class PaletteBuilding
         return [.. slots[LeftOfMiddle..], .. slots[..LeftOfMiddle]];
     }
 
-    private static T Build<T>(Node parent, string name, PaletteStyle style, Slot[] slots, Color firstTint, Func<PaletteParts, T> create)
+    private static T Build<T>(
+        Node parent, string name, PaletteStyle style, Slot[] slots, Color firstTint, Func<PaletteParts, T> create)
         where T : PalettePanel
     {
         var tray = new Tray(parent, name, style.Tray + "-back", style.Tray + "-lip", style.PenHeight - style.RowY);

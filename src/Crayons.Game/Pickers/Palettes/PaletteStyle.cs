@@ -41,7 +41,7 @@ public sealed record PaletteStyle(string Body, string Tray)
         FaceAt = (0.16, 1),
     };
 
-    public static PaletteStyle Brushes => new("brush", "mint");
+    public static PaletteStyle Markers => new("marker", "mint");
 
     /// <summary>The second pen, whose origin is at its top.</summary>
     public static PaletteStyle Dabbers => new("dabber", "rose")

@@ -1,6 +1,8 @@
 namespace Crayons.Game.Pickers;
 
-/// <summary>The colour game's crayons. The row begins with the picture's own colours, and shows once the picture has loaded.</summary>
+/// <summary>
+/// The colour game's crayons. The row begins with the picture's own colours, and shows once the picture has loaded.
+/// </summary>
 /// <param name="onFirstColor">Is handed the starting crayon's colour, for which there is no event.</param>
 public sealed class PanelColorDown(PaletteParts parts, PenColor palette, Action<Color> onFirstColor) : PalettePanel(parts)
 {
@@ -15,10 +17,13 @@ public sealed class PanelColorDown(PaletteParts parts, PenColor palette, Action<
     /// <summary>Brings the crayons into view.</summary>
     public void UIAlignmentAfter() => Parts.Row.Centre();
 
-    /// <summary>Makes the picture's own colours stand up while the child looks at the finished picture, or sit down again.</summary>
+    /// <summary>
+    /// Makes the picture's own colours stand up while the child looks at the finished picture, or sit down again.
+    /// </summary>
     public void onUpCheckColor(bool isUp)
     {
-        foreach (var crayon in OwnColors(Parts.buttons).Concat(OwnColors(Parts.buttons2)).Where(crayon => crayon != currentButton))
+        var own = OwnColors(Parts.buttons).Concat(OwnColors(Parts.buttons2));
+        foreach (var crayon in own.Where(crayon => crayon != currentButton))
         {
             if (isUp)
             {
@@ -40,5 +45,6 @@ public sealed class PanelColorDown(PaletteParts parts, PenColor palette, Action<
 
     protected override void Announce(Pen pen) => World.Events.Broadcast(new ColorEvent(pen.Tint));
 
-    private IEnumerable<Pen> OwnColors(IEnumerable<Pen> copy) => copy.Where(crayon => !crayon.IsNormalColor).Take(maxCheckColorNum);
+    private IEnumerable<Pen> OwnColors(IEnumerable<Pen> copy) =>
+        copy.Where(crayon => !crayon.IsNormalColor).Take(maxCheckColorNum);
 }

@@ -1,6 +1,8 @@
 namespace Crayons.Game.Pickers;
 
-/// <summary>One crayon, pen or wand of a palette: a tinted body with a living face. Its tint is the colour it stands for.</summary>
+/// <summary>
+/// One crayon, pen or wand of a palette: a tinted body with a living face. Its tint is the colour it stands for.
+/// </summary>
 public sealed class Pen : GameComponent
 {
     /// <summary>The name of the crayon that paints with the picture's own colours.</summary>
@@ -29,7 +31,9 @@ public sealed class Pen : GameComponent
 
     private bool IsVell => Exchange.isVell;
 
-    /// <summary>Gives this pen and its twin in the other copy of the row the same idle face, each at a moment of its own.</summary>
+    /// <summary>
+    /// Gives this pen and its twin in the other copy of the row the same idle face, each at a moment of its own.
+    /// </summary>
     public void ComeToLifeWith(Pen twin)
     {
         var draw = Random.Between(1, Pairs);

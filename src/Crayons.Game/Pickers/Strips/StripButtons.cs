@@ -23,7 +23,8 @@ internal static class StripButtons
     public static void Picture(Node button, string number) => Card(button, "thumbs/" + number);
 
     /// <summary>Plain paper is the bare card.</summary>
-    public static void Background(Node button, string number) => Card(button, number == StoredChoices.None ? null : $"thumbs/{number}0");
+    public static void Background(Node button, string number) =>
+        Card(button, number == StoredChoices.None ? null : $"thumbs/{number}0");
 
     /// <summary>A whole frame would be a thin line at this size, so the card is made of its four corners, enlarged.</summary>
     public static void Frame(Node button, string number)

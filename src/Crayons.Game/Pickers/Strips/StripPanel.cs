@@ -3,7 +3,10 @@ namespace Crayons.Game.Pickers;
 /// <summary>The heights between which a strip's chosen button bobs.</summary>
 public readonly record struct Bob(double RestY, double TopY);
 
-/// <summary>A picker with a row of pictures that has two ends. Each button is named after its two digits; the chosen one bobs.</summary>
+/// <summary>
+/// A picker with a row of pictures that has two ends. Each button is named after its two digits; the chosen one
+/// bobs.
+/// </summary>
 public abstract class StripPanel(ScrollArea area, Bob bob) : PickerPanel
 {
     private const double BobSeconds = 0.6;

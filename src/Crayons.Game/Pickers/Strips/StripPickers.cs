@@ -32,7 +32,9 @@ public sealed class PanelDownMenu(ScrollArea area, Bob bob) : StripPanel(area, b
 {
     protected override string FirstChoice => World.StoredChoices.LinePicture;
 
-    /// <summary>A switch has ended. The picture that is open now bobs, whether it was chosen here, in a dialog, or stayed.</summary>
+    /// <summary>
+    /// A switch has ended. The picture that is open now bobs, whether it was chosen here, in a dialog, or stayed.
+    /// </summary>
     public void changeMenuDone()
     {
         Follow(Exchange.paintGameNum);
