@@ -10,7 +10,7 @@ from pathlib import Path
 SIDE = 360
 COLORS = """F0384A FF7043 FF9A1F FFDD33 B5E032 4CC94F 1FB58F FF4FA3 A64DF0 3D8BFF 2ED0E6 F5B81C
             FF9EC4 CDA6FF 9AD7FF 9BEBC4 FFC09A C9D2DE D93BD0 5B4BDB 1F4FB0 1E8A4C B06A36 3A3550""".split()
-# Straight-edged fills: thousands of round dots take too long to draw when a child picks a wand.
+# Straight-edged fills, since thousands of them are drawn when a child picks a wand.
 FLAKE, CHIP, SPECK = "l2 2-2 2-2-2z", "l3 1-2 3z", "h2v2h-2z"
 MOTIFS = [
     "M0-9 2.6-3.2 9-2.8 4.2 1.6 5.6 8 0 4.6-5.6 8-4.2 1.6-9-2.8-2.6-3.2z",  # star
@@ -65,7 +65,7 @@ def pattern(number, color):
 <g id="fine">{"".join(flecks(chance, 60, *layer) for layer in fine)}</g>
 <g id="coarse">{"".join(flecks(chance, 90, *layer) for layer in coarse)}</g>
 <path id="motif" d="{MOTIFS[(number + 1) % len(MOTIFS)]}" fill="{paler(color, .62)}" stroke="{deeper(color, .12)}"/>
-<g id="glint" fill="#FFFFFF"><circle r="8" opacity=".18"/><circle r="4.5" opacity=".35"/><path d="M0-13Q1-1 13 0 1 1 0 13-1 1-13 0-1-1 0-13z"/></g>
+<g id="glint" fill="#FFFFFF"><circle r="8" fill-opacity=".18"/><circle r="4.5" fill-opacity=".35"/><path d="M0-13Q1-1 13 0 1 1 0 13-1 1-13 0-1-1 0-13z"/></g>
 </defs>
 <rect width="{SIDE}" height="{SIDE}" fill="#{color}"/>
 {repeated("fine", 60)}
