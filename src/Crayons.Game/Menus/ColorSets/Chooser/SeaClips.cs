@@ -32,7 +32,8 @@ internal static class SeaClips
             .MoveX("figure", 0, -0.14, -0.12, 0.1, 0, 0).Turn("head", 0, 9, 8, -12, -4, 0).Turn("tail", 0, 14, 12, -10, 0, 0).Turn("hat", 0, 360),
         new Clip(Pull, SlideFrames).Flutter(8).Show("rope").Swap("smile", "laugh")
             .MoveX("figure", Held(0, -1.15, -1.15)).Turn("figure", Held(0, 10, 10)).Sway("tail", 13, 5).Sway("crest", 6, 5),
-        new Clip(Shove, SlideFrames).Flutter(8).Laugh(0, 20).TurnedRound().Turn("figure", Held(-10, -10, 0)).Sway("tail", 13, 5).Sway("crest", 6, 5),
+        new Clip(Shove, SlideFrames).Flutter(8).Laugh(0, 20).TurnedRound()
+            .MoveX("figure", Held(-0.12, -0.12, 0)).Turn("figure", Held(-10, -10, 0)).Sway("tail", 13, 5).Sway("crest", 6, 5),
     ];
 
     /// <summary>The shell ducks, and its picture jumps up in full colour.</summary>

@@ -17,7 +17,7 @@ public static class GridLayout
     private const int SheetLift = 1, MarginOrder = 2;
 
     private const int Columns = 3;
-    private const double CardScale = 1.15, FirstCardX = -1.84, ColumnPitch = 2.55, RowPitch = 1.86, EndPadding = 0.08;
+    private const double CardScale = 1.11, FirstCardX = -1.8, ColumnPitch = 2.52, RowPitch = 1.85, EndPadding = 0.08;
     private const double MarginX = -4.02;
 
     /// <summary>The grid's own layout cuts this down to what a wide screen shows.</summary>

@@ -145,6 +145,7 @@ public abstract class PictureGrid(GridParts parts) : Screen
         }
 
         isRun = true;
+        button.Order++;
         button.ScaleTo((PulseScale, PulseScale), PulseSeconds).Yoyo(2).OnComplete(() =>
         {
             SaveScroll();
