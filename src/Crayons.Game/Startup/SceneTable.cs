@@ -6,13 +6,12 @@ internal static class SceneTable
     public static void RegisterAll(SceneLoader scenes)
     {
         Register(SceneNames.Home, Menus.Home.MainMenuScene.Build);
-        Register(SceneNames.SelectColor, Menus.Maps.MapScene.BuildColourMap);
+        Register(SceneNames.SelectColor, Menus.ColorSets.ColorSetsScene.Build, Menus.Maps.MapScene.BuildColourMap);
         Register(SceneNames.SelectPaint, Menus.PaintChooser.PaintChooserScene.Build);
         Register(SceneNames.SelectPaintMap, Menus.Maps.MapScene.BuildLineMap);
         Register(SceneNames.PaintGameFree, Painting.FreeScene.Build);
         Register(SceneNames.PaintGameLine, Painting.LineScene.Build);
         Register(SceneNames.ColorGame, ColorFill.ColorFillScene.Build);
-        Register(SceneNames.SelectColor, Menus.ColorSets.ColorSetsScene.Build);
 
         void Register(string name, Action<Node> first, Action<Node>? second = null)
         {
