@@ -61,6 +61,9 @@ public static class DialogLook
         peekers.MoveYBy(0.06, 0.7).Eased(Ease.InOutQuad).Yoyo();
     }
 
+    /// <summary>To lie behind a downloaded picture, which has no outline of its own.</summary>
+    internal static Sprite OutlineAround(Rect picture) => RoundedBox.Stack("outline", new RoundedBox(picture.Grown(0.045), 0.08, Ink));
+
     /// <summary>Scales a whole dialog. Its card then shrinks only as far as it still has to.</summary>
     public static void ScaleModal(this Node modal, double scale) => modal.Scaled(scale)["card"].Fitted();
 

@@ -4,6 +4,7 @@ namespace Crayons.Game.Host;
 internal static class ExitLayout
 {
     private static readonly Vec2 SceneCentre = (-0.98, 0.1);
+    private static readonly Rect AdBox = Rect.Centred(5.6, 3.15);
 
     private static readonly Clip Wave = new Clip("wave", Frames: 48, Loops: true)
         .Turn("arm", 0, 16, -12, 16, -12, 16, 0).Turn("hero", 0, -2, 0, 2, 0).MoveY("puff", 0, 0.1, 0).Fade("puff", 0.3, 1, 0.3);
@@ -20,7 +21,8 @@ internal static class ExitLayout
         var panel = modal.Attach(new PanelExit());
         var card = modal.AddCard(8.3, 4.3);
         card.Add("bg").At(SceneCentre);
-        card.Add("adArea").At(SceneCentre).Attach(new NativeAdArea(Rect.Centred(5.6, 3.15)));
+        var adArea = card.Add("adArea").At(SceneCentre);
+        adArea.Attach(new NativeAdArea(AdBox, adArea.Add("ad_kuang", DialogLook.OutlineAround(AdBox)).Hidden()));
 
         var easel = card.Add("easel", "dialogs/parts/easel").At(2.92, 0.3).Scaled(0.94);
         easel.Add("cover", "thumbs/25").At(0, 0.01).Scaled(0.78);

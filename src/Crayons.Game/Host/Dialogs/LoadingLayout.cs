@@ -16,11 +16,13 @@ internal static class LoadingLayout
         sun.Add("rays", Art + "cast/rays").RotateBy(-60, PanelLoading.Seconds).Eased(Ease.Linear);
         sun.Add("sun", Art + "cast/sun");
 
-        // The rainbow is whole from the start, but upside down behind the meadow; it turns up with the crayons at its end.
-        var rainbow = modal.Add("rainbow", Art + "cast/rainbow").At(0, -1.1).Turned(180);
+        // The rainbow is whole from the start, but upside down below the horizon; it turns up with the crayons at its end.
+        var heaven = modal.Add("heaven");
+        heaven.Window = Rect.Between((-5, -1.25), (5, 4));
+        var rainbow = heaven.Add("rainbow", Art + "cast/rainbow").At(0, -1.1).Turned(180);
         rainbow.Add("painters", Art + "cast/painters");
         rainbow.RotateTo(0, PanelLoading.Seconds).Eased(Ease.Linear);
-        modal.Add("meadow", Art + "meadow");
+        modal.Add("meadow", Art + "meadow").At(0, -1.6);
 
         for (var i = 0; i < 3; i++)
         {

@@ -18,8 +18,9 @@ public sealed class PanelWX : Dialog
         var modal = parent.AddModal("panelWX").Hidden();
         var panel = modal.Attach(new PanelWX());
         var card = modal.AddCard(4.7, 4.3);
-        var area = Rect.Centred(3.9, 3.3);
-        var pic = card.Add("pic").At(0, 0.05).Hidden().Touchable(area).OnTap(panel.onButtonImage);
+        var area = Rect.Centred(3.7, 3.1);
+        var pic = card.Add("frame", DialogLook.OutlineAround(area)).At(0, 0.1).Add("pic").Hidden();
+        pic.Touchable(area).OnTap(panel.onButtonImage, squashes: false);
         modal.Attach(new Tile(pic, area, onTileDone));
         card.AddPeekers(x: -1.2);
         card.AddBottomButton("buttonPlay", "ui/play", x: 0).OnTap(panel.onButtonImage);

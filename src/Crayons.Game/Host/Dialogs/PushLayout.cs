@@ -8,8 +8,8 @@ internal sealed record PushLayout(bool HasWayOut, double Width, double Gap, doub
     private const double ThumbnailWidth = 2.28;
 
     public static PushLayout Of(string type) => type == PanelPush.Recommended
-        ? new(HasWayOut: false, Width: 2.28, Gap: 0.32, FirstX: -2.8, UpperY: 1.08, LowerY: -0.84, CardSize: (8.66, 4.5))
-        : new(HasWayOut: true, Width: 2.08, Gap: 0.18, FirstX: -2.44, UpperY: 0.86, LowerY: -0.86, CardSize: (7.74, 4.4));
+        ? new(HasWayOut: false, Width: 2.28, Gap: 0.32, FirstX: -2.8, UpperY: 1.08, LowerY: -0.84, CardSize: (8.66, 4.7))
+        : new(HasWayOut: true, Width: 2.08, Gap: 0.18, FirstX: -2.44, UpperY: 0.86, LowerY: -0.86, CardSize: (7.74, 4.55));
 
     public PanelPush Build(Node parent)
     {
@@ -34,7 +34,7 @@ internal sealed record PushLayout(bool HasWayOut, double Width, double Gap, doub
 
     private void AddRows(Node card)
     {
-        var list = card.Add("list").At(0, HasWayOut ? 0.12 : -0.17);
+        var list = card.Add("list").At(0, HasWayOut ? 0.1 : -0.14);
         list.Collider = list.Window = Rect.Centred(CardSize.X - 2 * DialogLook.RimUnits, CardSize.Y - 2 * DialogLook.RimUnits);
         var content = list.Add("content");
         for (var k = 0; k < 2 * Columns; k++)
