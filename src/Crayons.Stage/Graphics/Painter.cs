@@ -5,6 +5,8 @@ namespace Crayons.Stage.Graphics;
 /// <summary>Draws the tree: gathers what is in view, sorts it from back to front and hands it to the surface.</summary>
 internal sealed class Painter(ISurface surface, Node root, Camera camera)
 {
+    private const double RoundingUnits = 1e-6;
+
     private readonly TextureCache textures = new(surface);
     private readonly List<Item> items = [];
 
@@ -20,7 +22,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
 
         surface.Clear(Color.Black);
         Rect? window = null;
-        foreach (ref var item in sorted)
+        foreach (ref var item in sorted[FirstSeen(sorted, worldToSurface)..])
         {
             if (item.Window != window)
             {
@@ -67,6 +69,25 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
         {
             Gather(node.Children[i], toWorld, order, opacity, window);
         }
+    }
+
+    /// <summary>What lies behind an opaque sprite that fills the view, such as a menu behind an overlay, need not be drawn.</summary>
+    private int FirstSeen(ReadOnlySpan<Item> sorted, in Affine worldToSurface)
+    {
+        var inner = camera.View.Grown(-RoundingUnits);
+        for (var i = sorted.Length - 1; i > 0; i--)
+        {
+            var (_, _, sprite, toWorld, tint, window) = sorted[i];
+            var shown = toWorld.Apply(sprite.Bounds).Intersect(window);
+            var toSurface = worldToSurface * toWorld;
+            if (tint.A >= 1 && toWorld.XAxis.Y == 0 && shown.Width >= inner.Width && shown.Height >= inner.Height
+                && textures.For(sprite, Math.Max(toSurface.XAxis.Length, toSurface.YAxis.Length)).IsOpaque)
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     private void Draw(Sprite sprite, in Affine toSurface, Color tint)
