@@ -35,8 +35,8 @@ internal sealed class Harbour : IMapSetting
 
     public void Carry(Node card, Node beside, int column)
     {
-        card.AddPassenger(column).At(1.1, -0.78);
-        card.Add("hull", Carriers + "hull").At(0, -0.82).Painted(column).Add("trim", Carriers + "trim");
+        card.AddPassenger(column);
+        card.Add("hull", Carriers + "hull").At(0.08, -0.82).Painted(column).Add("trim", Carriers + "trim");
         card.Parent!.Loop(Sail, column);
     }
 }

@@ -34,5 +34,5 @@ internal static class MapDressing
         node.Attach(new Animator(clip)).Play(fromFrame: column * clip.Frames * 5 / 12);
 
     public static Node AddPassenger(this Node parent, int column) =>
-        parent.Add("passenger", $"maps/parts/passenger{column % Passengers + 1}");
+        parent.Add("passenger", $"maps/parts/passenger{column % Passengers + 1}").At(1.17, -0.75).Scaled(0.88);
 }

@@ -31,10 +31,11 @@ public static class MapScene
         var view = scene.World.Camera.View;
         var unit = Math.Min(1.1, view.Height / 5.4);
         scene.Add("sky", setting.Art + "sky").Ordered(SunOrder);
-        scene.AddFigure("sun", "maps/sun").At(view.Right - 0.85 * unit, view.Top - 0.66 * unit).Scaled(0.92 * unit).Ordered(SunOrder)
-            .Attach(new Animator(Shine)).Play();
-
         var map = Fit(scene.Add("map"), view).Touchable(Rect.Everywhere);
+        var sun = map.AddFigure("sun", "maps/sun").Scaled(0.8).Ordered(SunOrder);
+        sun.At(MapStrips.StartX + 2 * MapStrips.ColumnPitch + 0.1, map.ToWorld.Undo((0, view.Top - 0.55 * unit)).Y);
+        sun.Attach(new Animator(Shine)).Play();
+
         var content = map.Add("content");
         var strips = new MapStrips(content, control.Row.Count);
         MapCards.Fill(strips.content1, control, setting);
@@ -49,8 +50,8 @@ public static class MapScene
         DragHint.Show(scene.Add("hint").At(0, map.ToWorld.Apply((0, -0.64)).Y).Scaled(unit).Ordered(HintOrder), until: area);
 
         control.Strips = strips;
-        control.button = scene.Add("button", "ui/home").Scaled(1.05 * unit).Ordered(ButtonOrder).OnTap(control.onBack)
-            .Attach(new Anchor(AnchorPoint.UpperLeft, (76, -66)));
+        control.button = scene.Add("button", "ui/home").Scaled(0.95 * unit).Ordered(ButtonOrder).OnTap(control.onBack)
+            .Attach(new Anchor(AnchorPoint.UpperLeft, (64, -56)));
         map.Attach(control);
         map.Attach(new MapPromotion());
     }
@@ -62,6 +63,6 @@ public static class MapScene
         var columns = Math.Ceiling(columnsThatFit - CutColumn) + CutColumn;
         var scale = Math.Max(LeastScale, view.Width / (columns * MapStrips.ColumnPitch));
         var ground = Math.Min(MostGround, (view.Height / scale - RowHeight) * GroundShare);
-        return map.Scaled(scale).At(view.X - (MapStrips.StartX + 0.1) * scale, view.Y + (ground - RowBottom) * scale);
+        return map.Scaled(scale).At(view.X - (MapStrips.StartX + 0.15) * scale, view.Y + (ground - RowBottom) * scale);
     }
 }

@@ -7,12 +7,12 @@ internal sealed class Railway : IMapSetting
 
     private static readonly Clip Float = new Clip("float", Frames: 96, Loops: true)
         .MoveY("card", 0, 0.06, 0)
-        .Turn("left", 10, -6, 10)
-        .Turn("right", -2, -12, -2, 6, -2);
+        .Turn("left", 6, -6, 6)
+        .Turn("right", 0, -6, 0, 6, 0);
 
     private static readonly Clip Ride = new Clip("ride", Frames: 48, Loops: true)
         .Turn("passenger", 7, -7, 7)
-        .MoveY("passenger", 0, 0.04, 0, 0.04, 0);
+        .MoveY("passenger", 0, 0.02, 0, 0.02, 0);
 
     public string Art => "maps/railway/";
 
@@ -20,26 +20,27 @@ internal sealed class Railway : IMapSetting
 
     public void Hang(Node card, Node beside, int column)
     {
-        AddBalloon(card, "left", x: -0.55).Painted(column);
-        AddBalloon(card, "right", x: 0.55).Painted(column + 2);
+        var knot = card.Add("knot").At(0.12, 0.77);
+        AddBalloon(knot, "left", degrees: 26).Painted(column);
+        AddBalloon(knot, "right", degrees: -26).Painted(column + 2);
+        knot.Add("bow", Carriers + "bow");
         card.Parent!.Loop(Float, column);
     }
 
     public void Carry(Node card, Node beside, int column)
     {
-        beside.AddPassenger(column).At(1.1, -0.76);
-        var wagon = beside.Add("wagon", Carriers + "wagon").At(0, -0.82).Painted(column + 5);
+        beside.AddPassenger(column);
+        var wagon = beside.Add("wagon", Carriers + "wagon").At(0.08, -0.82).Painted(column + 5);
         wagon.Add("trim", Carriers + "trim");
         wagon.Add("wheel", Carriers + "wheel").At(-0.72, -0.27).Attach(new Wheel());
         wagon.Add("wheel", Carriers + "wheel").At(0.72, -0.27).Attach(new Wheel());
         beside.Loop(Ride, column);
     }
 
-    private static Node AddBalloon(Node card, string name, double x)
+    private static Node AddBalloon(Node knot, string name, double degrees)
     {
-        var balloon = card.Add(name, Carriers + "balloon").At(x, 0.77);
+        var balloon = knot.Add(name, Carriers + "balloon").Turned(degrees);
         balloon.Add("shine", Carriers + "shine");
-        card.Add("bow", Carriers + "bow").At(balloon.Position);
         return balloon;
     }
 

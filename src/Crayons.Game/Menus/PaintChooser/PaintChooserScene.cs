@@ -7,6 +7,7 @@ namespace Crayons.Game.Menus.PaintChooser;
 public static class PaintChooserScene
 {
     private const string Props = "paintChooser/props/";
+    private const double HalfWidth = 4.8;
     private const int BackdropOrder = -30, TreeOrder = -20, EaselOrder = FlyingBee.Behind + 1, RoleOrder = 1, ButtonOrder = 10;
 
     public static void Build(Node scene)
@@ -14,7 +15,8 @@ public static class PaintChooserScene
         var world = scene.World;
         var garden = scene.Add("chooser");
         var bg = garden.Add("bg", "paintChooser/garden").Ordered(BackdropOrder);
-        Plant(garden, edge: world.Camera.View.Right / world.UIadaptation.getOnly());
+        var room = world.Camera.View.Right / world.UIadaptation.getOnly() - HalfWidth;
+        Plant(garden, room);
         AddBees(garden);
 
         var panel = scene.Add("panel_color").Anchored(AnchorPoint.MiddleCentre, 0, 18);
@@ -23,13 +25,15 @@ public static class PaintChooserScene
         var control = garden.Attach(new PanelSelectPaint { panel_color = panel, bg = bg, Previews = new(button1, button2) });
         button1.OnTap(control.onButton1);
         button2.OnTap(control.onButton2);
-        AddPainter(panel, number: 1, "bear", Decorate(button1, "freeEmblem", side: -1), side: -1);
-        AddPainter(panel, number: 2, "kitten", Decorate(button2, "lineEmblem", side: 1), side: 1);
+
+        var apart = 3.82 + Math.Min(room, 0.25);
+        AddPainter(panel, number: 1, "bear", Decorate(button1, "freeEmblem", side: -1), x: -apart);
+        AddPainter(panel, number: 2, "kitten", Decorate(button2, "lineEmblem", side: 1), x: apart);
         panel.Add("paints", Props + "paints").At(-1.85, -2.72);
         panel.Add("crayons", Props + "crayons").At(1.85, -2.74);
 
-        scene.Add("buttonHome", "ui/home").Scaled(1.05 * Math.Min(1.1, world.Camera.View.Height / 5.4)).Ordered(ButtonOrder)
-            .Anchored(AnchorPoint.UpperLeft, 76, -66).OnTap(control.onHome);
+        scene.Add("buttonHome", "ui/home").Scaled(0.95 * Math.Min(1.1, world.Camera.View.Height / 5.4)).Ordered(ButtonOrder)
+            .Anchored(AnchorPoint.UpperLeft, 64, -56).OnTap(control.onHome);
     }
 
     private static Node AddEasel(Node panel, string name, int side) =>
@@ -38,15 +42,15 @@ public static class PaintChooserScene
     private static Animator Decorate(Node easel, string emblem, int side)
     {
         easel.Add("emblem", Props + emblem).At(0, 1.5);
-        easel.Add("twinkle1", "ui/star").At(side * 0.42, -0.36).Scaled(0.8).Tinted(Color.Hex(0xFFC83D));
-        easel.Add("twinkle2", "ui/star").At(side * 0.3, -0.68).Scaled(0.6).Tinted(Color.Hex(0xFF8FB1));
+        easel.Add("twinkle1", "ui/star").At(side * 0.62, -0.3).Scaled(0.8).Tinted(Color.Hex(0xFFC83D));
+        easel.Add("twinkle2", "ui/star").At(side * 0.4, -0.6).Scaled(0.6).Tinted(Color.Hex(0xFF8FB1));
         return easel.Attach(new Animator(ChooserClips.Beckon));
     }
 
-    private static void AddPainter(Node panel, int number, string art, Animator button, int side)
+    private static void AddPainter(Node panel, int number, string art, Animator button, double x)
     {
         // Only the body takes taps: the brush reaches over the paper, where a tap means the game.
-        var role = panel.AddFigure($"role{number}", "paintChooser/" + art).At(side * 3.8, -2.8).Scaled(-side, 1).Ordered(RoleOrder)
+        var role = panel.AddFigure($"role{number}", "paintChooser/" + art).At(x, -2.62).Scaled(-Math.Sign(x), 1).Ordered(RoleOrder)
             .Touchable(Rect.Between((-0.8, 0), (0.7, 2.7)));
         var pair = role.Attach(new DrawingPair(number, button, role.Attach(new Animator(ChooserClips.Draw, ChooserClips.Smile))));
         role.OnTap(pair.onRole, squashes: false, name: $"onRole{number}");
@@ -71,19 +75,18 @@ public static class PaintChooserScene
         return bee.Touchable(bee.ShownArea().Grown(0.15 * size));
     }
 
-    /// <param name="edge">How far the screen reaches to either side, in the garden's units.</param>
-    private static void Plant(Node garden, double edge)
+    /// <param name="room">How far the screen reaches beyond the layout on either side, in the garden's units.</param>
+    private static void Plant(Node garden, double room)
     {
-        var room = edge - 4.8;
         AddCloud(garden, x: -2.3 - room / 2, y: 2.62, size: 0.8, driftSeconds: 11);
         AddCloud(garden, x: 2.9 + room / 2, y: 2.5, size: 1, driftSeconds: 14);
-        AddTree(garden, 1, "appleCrown", x: -3.9 - room * 0.55, size: 0.95 + room * 0.1);
-        AddTree(garden, 2, "blossomCrown", x: 3.9 + room * 0.55, size: 0.95 + room * 0.1);
-        for (var x = 5.15; x < edge - 0.4; x += 0.7)
+        AddTree(garden, 1, "appleCrown", x: -3.9 - room * 0.7, size: 0.95 + room * 0.12);
+        AddTree(garden, 2, "blossomCrown", x: 3.9 + room * 0.7, size: 0.95 + room * 0.12);
+        for (var x = 5.3; x < HalfWidth + room - 0.35; x += 0.7)
         {
             var y = -2.2 - 0.3 * Math.Cos(x * 4);
-            AddFlower(garden, x is > 5.5 and < 6 ? "lilacFlower" : "daisy", -x, y);
-            AddFlower(garden, x is > 5.5 and < 6 ? "daisy" : "pinkFlower", x, y);
+            AddFlower(garden, x is > 5.5 and < 6.5 ? "lilacFlower" : "daisy", -x, y);
+            AddFlower(garden, x is > 5.5 and < 6.5 ? "daisy" : "pinkFlower", x, y);
         }
     }
 
@@ -95,7 +98,7 @@ public static class PaintChooserScene
 
     private static void AddTree(Node garden, int number, string crown, double x, double size)
     {
-        var trunk = garden.Add($"tree{number}", Props + "trunk").At(x, 1.2 * size - 0.62).Scaled(size).Ordered(TreeOrder);
+        var trunk = garden.Add($"tree{number}", Props + "trunk").At(x, 0.56).Scaled(size).Ordered(TreeOrder);
         var top = trunk.Add($"tree{number}Pos", Props + crown).At(0, 0.1);
         top.OnTap(top.Attach(new ButterflyTree()).onTree, squashes: false, name: $"onTree{number}");
     }
