@@ -5,6 +5,9 @@ internal sealed class Harbour : IMapSetting
 {
     private const string Carriers = "maps/harbour/carriers/";
 
+    /// <summary>In every three columns, two birds face each other.</summary>
+    private static readonly (Vec2 Place, int Mirror)[] Perches = [((1.05, 0.98), -1), ((0.2, 0.92), 1)];
+
     private static readonly Clip Flutter = new Clip("flutter", Frames: 96, Loops: true).Turn("card", -0.9, 0.9, -0.9);
 
     private static readonly Clip Hop = new Clip("hop", Frames: 96, Loops: true)
@@ -25,10 +28,10 @@ internal sealed class Harbour : IMapSetting
         beside.Add("line", Carriers + "line").At(0, 0.92);
         card.Add("pegs", Carriers + "pegs").At(0, 0.92).Ordered(1);
         card.Parent!.Loop(Flutter, column);
-        if (column % 3 != 2)
+        if (column % 3 < Perches.Length)
         {
-            var bird = beside.Add("bird", Carriers + "bird").At(column % 3 == 0 ? 1.05 : 0.2, column % 3 == 0 ? 0.98 : 0.92).Painted(column + 1);
-            bird.Scaled(column % 3 == 0 ? -1 : 1, 1).Add("face", Carriers + "birdFace");
+            var (perch, mirror) = Perches[column % 3];
+            beside.Add("bird", Carriers + "bird").At(perch).Scaled(mirror, 1).Painted(column + 1).Add("face", Carriers + "birdFace");
             beside.Loop(Hop, column);
         }
     }

@@ -17,8 +17,8 @@ internal static class MapCards
             var button = strip.Add(NameOf(picture)).At(MapStrips.PlaceOf(index)).Touchable(CardArea).OnTap(() => map.onButtonItem(picture));
             button.Get<Button>()!.Pressed += map.onButtonItemDown;
             var card = button.Add("card");
-            card.Add("mount", "maps/parts/mount").Tinted(Mounts[index % Mounts.Length]);
             card.Add("picture", "thumbs/" + Pictures.Name(picture)).Scaled(PictureScale);
+            card.Add("mount", "maps/parts/mount").Tinted(Mounts[index % Mounts.Length]);
 
             // A pressed button shrinks, so what joins up with the neighbours stands beside it.
             var beside = strip.Add("carrier").At(button.Position);

@@ -15,7 +15,7 @@ public static class MapScene
     /// <summary>The share of a tall screen's spare height that goes below the row, and the most that the ground covers.</summary>
     private const double GroundShare = 0.35, MostGround = 0.7;
 
-    private const int SunOrder = -30, FarOrder = -20, NearOrder = 10, HintOrder = 20, ButtonOrder = 30;
+    private const int SkyOrder = -30, FarOrder = -20, NearOrder = 10, HintOrder = 20;
 
     private static readonly Clip Shine = new Clip("shine", Frames: 120, Loops: true)
         .Turn("rays", 0, 30)
@@ -29,12 +29,9 @@ public static class MapScene
     private static void Build(Node scene, PictureMap control, IMapSetting setting)
     {
         var view = scene.World.Camera.View;
-        var unit = Math.Min(1.1, view.Height / 5.4);
-        scene.Add("sky", setting.Art + "sky").Ordered(SunOrder);
+        scene.Add("sky", setting.Art + "sky").Ordered(SkyOrder);
         var map = Fit(scene.Add("map"), view).Touchable(Rect.Everywhere);
-        var sun = map.AddFigure("sun", "maps/sun").Scaled(0.8).Ordered(SunOrder);
-        sun.At(MapStrips.StartX + 2 * MapStrips.ColumnPitch + 0.1, map.ToWorld.Undo((0, view.Top - 0.55 * unit)).Y);
-        sun.Attach(new Animator(Shine)).Play();
+        AddSun(map, top: map.ToWorld.Undo((0, view.Top)).Y);
 
         var content = map.Add("content");
         var strips = new MapStrips(content, control.Row.Count);
@@ -47,13 +44,20 @@ public static class MapScene
         area.Released += control.onScrollUp;
         map.Add("far").Ordered(FarOrder).Attach(new Panorama(setting.Art + "far", content, pace: 0.3));
         map.Add("near").Ordered(NearOrder).Attach(new Panorama(setting.Art + "near", content, setting.GroundPace));
-        DragHint.Show(scene.Add("hint").At(0, map.ToWorld.Apply((0, -0.64)).Y).Scaled(unit).Ordered(HintOrder), until: area);
+        DragHint.Show(scene.Add("hint").At(0, map.ToWorld.Apply((0, -0.64)).Y).Scaled(map.Scale.X).Ordered(HintOrder), until: area);
 
         control.Strips = strips;
-        control.button = scene.Add("button", "ui/home").Scaled(0.95 * unit).Ordered(ButtonOrder).OnTap(control.onBack)
-            .Attach(new Anchor(AnchorPoint.UpperLeft, (64, -56)));
+        control.button = scene.AddHomeCorner("button").OnTap(control.onBack).Get<Anchor>()!;
         map.Attach(control);
         map.Attach(new MapPromotion());
+    }
+
+    /// <summary>It stands between two columns at first, and shrinks where the cards leave little sky.</summary>
+    private static void AddSun(Node map, double top)
+    {
+        var size = Math.Clamp((top - 1.2) * 0.8, 0.5, 0.9);
+        map.AddFigure("sun", "maps/sun").At(MapStrips.StartX + 2 * MapStrips.ColumnPitch + 0.1, top - 0.66 * size).Scaled(size).Ordered(SkyOrder)
+            .Attach(new Animator(Shine)).Play();
     }
 
     /// <summary>Makes the cards as large as the screen's height allows, with the first column at its left edge.</summary>

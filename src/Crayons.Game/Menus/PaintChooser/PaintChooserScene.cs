@@ -8,7 +8,7 @@ public static class PaintChooserScene
 {
     private const string Props = "paintChooser/props/";
     private const double HalfWidth = 4.8;
-    private const int BackdropOrder = -30, TreeOrder = -20, EaselOrder = FlyingBee.Behind + 1, RoleOrder = 1, ButtonOrder = 10;
+    private const int BackdropOrder = -30, TreeOrder = -20, EaselOrder = FlyingBee.Behind + 1, RoleOrder = 1;
 
     public static void Build(Node scene)
     {
@@ -31,9 +31,7 @@ public static class PaintChooserScene
         AddPainter(panel, number: 2, "kitten", Decorate(button2, "lineEmblem", side: 1), x: apart);
         panel.Add("paints", Props + "paints").At(-1.85, -2.72);
         panel.Add("crayons", Props + "crayons").At(1.85, -2.74);
-
-        scene.Add("buttonHome", "ui/home").Scaled(0.95 * Math.Min(1.1, world.Camera.View.Height / 5.4)).Ordered(ButtonOrder)
-            .Anchored(AnchorPoint.UpperLeft, 64, -56).OnTap(control.onHome);
+        scene.AddHomeCorner("buttonHome").OnTap(control.onHome);
     }
 
     private static Node AddEasel(Node panel, string name, int side) =>
