@@ -66,7 +66,8 @@ public static class MapScene
         var columnsThatFit = view.Width / MapStrips.ColumnPitch * RowHeight / view.Height;
         var columns = Math.Ceiling(columnsThatFit - CutColumn) + CutColumn;
         var scale = Math.Max(LeastScale, view.Width / (columns * MapStrips.ColumnPitch));
-        var ground = Math.Min(MostGround, (view.Height / scale - RowHeight) * GroundShare);
+        var spare = view.Height / scale - RowHeight;
+        var ground = spare < 0 ? spare : Math.Min(MostGround, spare * GroundShare);
         return map.Scaled(scale).At(view.X - (MapStrips.StartX + 0.15) * scale, view.Y + (ground - RowBottom) * scale);
     }
 }
