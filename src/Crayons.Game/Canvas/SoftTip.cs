@@ -30,7 +30,15 @@ internal static class SoftTip
         for (var y = block.Y; y < block.Top; y++)
         {
             var offsetY = y + 0.5f - from.Y;
-            for (var x = block.X; x < block.Right; x++)
+            var (left, right) = (block.X, block.Right);
+            if (from.Y != to.Y)
+            {
+                // A slanting segment fills little of its block: skip what is out of reach even of its endless line.
+                var (crossing, halfWidth) = (from.X + offsetY * alongX / alongY, reach / Math.Abs(alongY) + 1);
+                (left, right) = (Math.Max(left, (int)(crossing - halfWidth)), Math.Min(right, (int)(crossing + halfWidth)));
+            }
+
+            for (var x = left; x < right; x++)
             {
                 var offsetX = x + 0.5f - from.X;
                 var along = float.ClampNative(offsetX * alongX + offsetY * alongY, 0, length);

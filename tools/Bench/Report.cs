@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Crayons.Bench;
+
+/// <summary>Something plain that a figure is measured against.</summary>
+public sealed record Reference(string Name, Action Work)
+{
+    public static Reference LayerCopy()
+    {
+        var (from, to) = (Layers.Blank(Rgba.White), Layers.Blank(Rgba.White));
+        return new("a layer's copy", () => from.Pixels.AsSpan().CopyTo(to.Pixels));
+    }
+}
+
+/// <summary>
+/// Prints each figure beside its reference and its limit. The two are timed in turns and their medians compared, so that
+/// a ratio means the same on a slow or a busy machine.
+/// </summary>
+public sealed class Report(TextWriter output)
+{
+    private const double WarmUpSeconds = 0.4;
+    private const int Turns = 41;
+
+    /// <summary>How many figures were over their limits.</summary>
+    public int Misses { get; private set; }
+
+    public void Heading(string title) => output.WriteLine($"{Environment.NewLine}{title}");
+
+    /// <param name="atMost">The limit, in multiples of the reference.</param>
+    public void Ratio(string name, Action work, Reference reference, double atMost)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed.TotalSeconds < WarmUpSeconds;)
+        {
+            work();
+            reference.Work();
+        }
+
+        var turns = Enumerable.Range(0, Turns).Select(_ => (Own: Milliseconds(work), Plain: Milliseconds(reference.Work))).ToList();
+        var (own, plain) = (Median(turns.Select(turn => turn.Own)), Median(turns.Select(turn => turn.Plain)));
+        Line(name, $"{own,8:0.000} ms = {own / plain,5:0.00} x {reference.Name} ({plain:0.000} ms), at most {atMost}", own / plain <= atMost);
+    }
+
+    /// <summary>What the work allocates when it has run once before, which must be nothing.</summary>
+    public void NoAllocation(string name, Action work)
+    {
+        work();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Line(name, $"{bytes,8} bytes allocated, at most 0", bytes == 0);
+    }
+
+    private static double Milliseconds(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(IEnumerable<double> figures) => figures.Order().ElementAt(Turns / 2);
+
+    private void Line(string name, string figure, bool isWithinLimit)
+    {
+        Misses += isWithinLimit ? 0 : 1;
+        output.WriteLine($"  {(isWithinLimit ? "ok  " : "MISS")} {name,-46}{figure}");
+    }
+}
