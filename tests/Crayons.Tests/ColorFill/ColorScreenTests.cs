@@ -1,0 +1,94 @@
+using static Crayons.Tests.ColorFill.ColorGame;
+
+namespace Crayons.Tests.ColorFill;
+
+public class ColorScreenTests
+{
+    /// <summary>Across a round button or the shutter's handle, with its outline and shadow.</summary>
+    private const double ArtUnits = 0.77;
+
+    [Fact]
+    public void The_finished_picture_greets_the_child_and_gives_way_to_the_blank_one()
+    {
+        using var game = new TestGame().Opening();
+        Assert.True(game.World.LockScreen.isLocking());
+
+        game.Wait(0.6);
+        AssertLooksLike(game.FinishedAt(Meadow), game.SeenAt(Meadow));
+        Assert.False(game.World.LockScreen.isLocking());
+
+        game.Wait(1.2);
+        AssertLooksLike(Rgba.White, game.SeenAt(Meadow));
+    }
+
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1152, 768, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1680, 720, true)]
+    public void Every_button_is_large_on_the_screen_and_clear_of_the_others(int width, int height, bool isVell)
+    {
+        using var game = new TestGame(new Options { Size = new(width, height), Build = new() { isVell = isVell } });
+        game.Host.Answer("IsShowWxGames", "yes");
+        game.Colouring();
+        var camera = game.World.Camera;
+        var picture = game.Scene["layers"].ToWorld.Apply(game.Scene["layers"].Window!.Value);
+        var parts = game.Scene["easel"].Descendants().Where(node => node.Get<Button>() is not null || node.Name == "buttonMove")
+            .Select(node => Rect.Centred(ArtUnits * node.ToWorld.XAxis.Length, ArtUnits * node.ToWorld.XAxis.Length, node.WorldPosition)).ToList();
+
+        Assert.Equal(13, parts.Count);
+        Assert.True(picture.Height > 0.64 * camera.View.Height);
+        Assert.All(parts, part =>
+        {
+            Assert.True(part.Width >= 0.08 * camera.View.Height, $"{part} is small");
+            Assert.True(camera.View.Contains((part.X, part.Y)) && camera.View.Contains((part.Right, part.Top)), $"{part} is cut off");
+            Assert.Single(parts.Append(picture), other => !other.Intersect(part).IsEmpty);
+        });
+    }
+
+    [Fact]
+    public void The_banner_and_the_reminders_pause_while_a_dialog_is_up()
+    {
+        using var game = new TestGame().Colouring();
+        Assert.False(game.Shows("onButtonMore"));
+        game.Host.Calls.Clear();
+
+        game.Back();
+        Assert.False(game.World.ADControl.IsCanShowRest);
+        game.Wait(0.5);
+        game.Back();
+
+        Assert.Equal(["HideB true", "ShowB TOP"], game.Host.Calls.Where(call => call.Contains("eB ") || call.Contains("wB ")));
+        Assert.True(game.World.ADControl.IsCanShowRest);
+    }
+
+    [Fact]
+    public void A_package_that_is_not_scrambled_can_stand_in_for_a_missing_one()
+    {
+        using var folder = new TempFolder();
+        using var game = new TestGame().Colouring(picture: 0);
+        var scrambled = File.ReadAllBytes(Path.Combine(game.World.DataFolder, DataFiles.Picture("01")));
+        File.WriteAllBytes(folder["plain"], Scrambling.Decryption(scrambled, game.Exchange.all2ToB));
+
+        game.Control.Picture.LoadPlainPackage(folder["plain"]);
+        game.Wait(2);
+        game.Scribble(Sky);
+
+        Assert.Equal(game.Crayon, game.PaintAt(Sky));
+        Assert.False(game.Shows("htt_kuang"));
+    }
+
+    [Fact]
+    public void Every_picture_opens_and_takes_a_fill()
+    {
+        using var game = new TestGame();
+        foreach (var picture in Enumerable.Range(1, Pictures.Count))
+        {
+            game.Opening(picture).Wait(1.2);
+            game.Tap("onColor");
+            game.Stroke((540, 360));
+            Assert.True(game.PaintAt((540, 360)) == game.Crayon, $"Picture {picture} was not filled.");
+            game.Control.onQuit();
+        }
+    }
+}

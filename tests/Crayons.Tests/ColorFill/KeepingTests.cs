@@ -1,0 +1,138 @@
+using static Crayons.Tests.ColorFill.ColorGame;
+
+namespace Crayons.Tests.ColorFill;
+
+/// <summary>A painting is never lost: every way out saves it, and nothing bad is saved over it.</summary>
+public class KeepingTests
+{
+    private const string Colours = "colorGame/01/save.png", Thumbnail = "colorGame/01/saveSmall.png";
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("window")]
+    [InlineData("host")]
+    [InlineData("switch")]
+    public void The_painting_is_there_next_time(string wayOut)
+    {
+        using var folder = new TempFolder();
+        var options = new Options { ChosenFolder = folder.Path };
+        using var game = new TestGame(options).Colouring();
+        var crayon = game.Crayon;
+        game.Scribble(Sky);
+        game.Choose("onPic");
+        game.Stroke((300, 300));
+
+        // Only the menu waits for the stamp to land.
+        switch (wayOut)
+        {
+            case "menu":
+                game.Wait(1.2);
+                game.QuitThroughMenu();
+                break;
+            case "window":
+                game.Close();
+                break;
+            case "host":
+                game.Send("onChangeSplashState", "close");
+                game.Until(SceneNames.Home);
+                break;
+            default:
+                game.Choose("onButtonPush", "image1");
+                Assert.NotEqual("01", game.Exchange.colorGameNum);
+                break;
+        }
+
+        Assert.Equal(wayOut == "switch", File.Exists(folder[Thumbnail]));
+        Assert.DoesNotContain(game.World.ADControl.PanelRestShowCallBack?.GetInvocationList() ?? [], handler => !((Component)handler.Target!).Node.Exists);
+        using var next = new TestGame(options).Colouring();
+        Assert.Equal((crayon, 255), (next.PaintAt(Sky), next.StampAt((300, 300)).A));
+    }
+
+    [Fact]
+    public void The_thumbnail_shows_the_childs_picture_even_from_the_eye_and_a_rest_dialog()
+    {
+        using var game = new TestGame().Colouring();
+        game.Choose("onColor");
+        game.Stroke(Sky);
+        var crayon = game.Crayon;
+        game.Choose("onEye");
+        game.Send("onShowExit");
+        game.Wait(1);
+        game.Choose("onButtonScene");
+
+        var thumbnail = ImageCodec.Decode(File.ReadAllBytes(game.Saved(Thumbnail)))!;
+        AssertLooksLike(crayon, thumbnail[thumbnail.Width / 2, thumbnail.Height - 20]);
+        AssertLooksLike(Rgba.White, thumbnail[thumbnail.Width / 3, 20]);
+        Assert.Equal((SceneNames.ColorGame, Rgba.White), (game.SceneName, game.PaintAt(Sky)));
+    }
+
+    [Fact]
+    public void Closing_before_the_layers_are_in_leaves_the_saved_ones_alone()
+    {
+        using var game = WithSavedPainting(new Options(), out var saved).Opening();
+        game.Close();
+        Assert.Equal(saved, File.ReadAllBytes(game.Saved(Colours)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_its_package_the_child_can_still_leave_and_nothing_is_written(bool isMissing)
+    {
+        using var data = new TempFolder().WithGameData();
+        File.WriteAllText(data[DataFiles.Picture("01")], "damaged");
+        if (isMissing)
+        {
+            File.Delete(data[DataFiles.Picture("01")]);
+        }
+
+        using var game = WithSavedPainting(new Options { DataFolder = data.Path }, out var saved).Colouring();
+        foreach (var tool in new[] { "onHand", "onColor", "onFen", "onPic", "onEye", "onLine", "onUndo" })
+        {
+            game.Choose(tool);
+            game.Scribble(Sky);
+        }
+
+        game.PullShutter(100);
+        game.QuitThroughMenu();
+
+        Assert.Equal([game.Saved(Colours)], Directory.GetFiles(game.Saved("colorGame/01")));
+        Assert.Equal(saved, File.ReadAllBytes(game.Saved(Colours)));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_keeps_the_old_file_and_lets_the_child_out()
+    {
+        using var game = WithSavedPainting(new Options(), out var saved).Colouring();
+        Directory.CreateDirectory(game.Saved(Colours + ".tmp"));
+        game.Scribble(Sky);
+
+        game.QuitThroughMenu();
+
+        Assert.Equal(saved, File.ReadAllBytes(game.Saved(Colours)));
+        Assert.Contains(game.Log, line => line.Contains("save.png could not be written"));
+        Assert.False(game.World.LockScreen.isLocking());
+    }
+
+    [Fact]
+    public void The_fly_back_leaves_without_saving()
+    {
+        using var game = new TestGame().Colouring();
+        game.World.Scenes.Register(SceneNames.SelectColor, _ => { });
+        game.Scribble(Sky);
+
+        game.Control.onQuit();
+        game.Wait(1);
+        Assert.Equal(0.26875 / game.World.UIadaptation.getOnly(), game.Scene["baseGO"].Scale.X, 6);
+        game.Until(SceneNames.SelectColor);
+
+        Assert.False(File.Exists(game.Saved(Colours)));
+    }
+
+    private static TestGame WithSavedPainting(Options options, out byte[] saved)
+    {
+        var game = new TestGame(options);
+        SafeFile.Write(game.Saved(Colours), saved = ImageCodec.EncodePng(new Bitmap(Pictures.Width, Pictures.Height, new Rgba(9, 99, 199))));
+        return game;
+    }
+}

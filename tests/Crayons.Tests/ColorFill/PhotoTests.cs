@@ -1,0 +1,74 @@
+using static Crayons.Tests.ColorFill.ColorGame;
+
+namespace Crayons.Tests.ColorFill;
+
+public class PhotoTests
+{
+    [Fact]
+    public void Photos_show_the_picture_alone_never_replace_each_other_and_leave_the_panels_in_place()
+    {
+        using var game = new TestGame(clock: new StoppedClock()).Colouring();
+        game.Choose("onColor");
+        game.Stroke(Sky);
+        game.Choose("onHand");
+        var places = Places();
+
+        for (var photo = 0; photo < 2; photo++)
+        {
+            // The pickers are still on their way back from the stroke.
+            game.Stroke([.. Enumerable.Repeat(Head, 20)]);
+            game.Tap("onShare");
+            game.Back();
+            game.Wait(1.5);
+        }
+
+        Assert.Equal(["20300102010509-2.png", "20300102010509.png"], Photos(game).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        var picture = ImageCodec.Decode(File.ReadAllBytes(Photos(game)[0]))!;
+        AssertLooksLike(game.Crayon, picture[picture.Width - 1, picture.Height - 1]);
+        AssertLooksLike(Rgba.White, picture[0, 0]);
+        Assert.Equal(places, Places());
+        Assert.False(game.Shows("onButtonQuit") || game.World.LockScreen.isLocking());
+
+        double[] Places() => [Math.Round(game.Scene["panel_left"].X, 6), Math.Round(game.Scene["panel_right"].X, 6), game.Scene["panel_downAll"].Y];
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("settings.json/blocked", 0)]
+    public void A_silent_host_or_a_bad_folder_does_not_leave_the_child_locked_out(string folder, int photos)
+    {
+        using var game = new TestGame().Colouring();
+        File.WriteAllText(game.Saved("settings.json"), "{}");
+        game.Host.Answer("createBmPath", folder == "" ? "" : game.Saved(folder));
+
+        game.Tap("onShare");
+        game.Wait(3.5);
+        game.Scribble(Sky);
+
+        Assert.Equal((photos, game.Crayon), (Photos(game).Length, game.PaintAt(Sky)));
+    }
+
+    [Fact]
+    public void A_photo_taken_during_the_entry_stays_locked_and_a_rest_reminder_waits_for_it()
+    {
+        using var game = new TestGame().Opening();
+        game.Wait(0.8);
+        game.Tap("onShare");
+        game.Send("onShowExit");
+        game.Wait(1);
+        Assert.True(game.World.LockScreen.isLocking());
+        Assert.False(game.Shows("onButtonScene"));
+
+        game.Wait(1);
+        Assert.True(game.Shows("onButtonScene"));
+    }
+
+    private static string[] Photos(TestGame game) => Directory.CreateDirectory(game.Saved("screenshots")).GetFiles().Select(file => file.FullName).ToArray();
+
+    private sealed class StoppedClock : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => new(2030, 1, 2, 13, 5, 9, TimeSpan.Zero);
+    }
+}
