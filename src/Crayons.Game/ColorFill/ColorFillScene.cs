@@ -13,7 +13,10 @@ public static class ColorFillScene
     private const double FrameUnits = 0.28;
 
     /// <summary>The chosen crayon stands a little above its tray.</summary>
-    private const double RaisedCrayonShare = 1.06;
+    private const double RaisedCrayonShare = 1.08;
+
+    /// <summary>Where the screen's width limits the picture, the buttons give up some of theirs.</summary>
+    private const double NarrowColumnUnits = 0.78;
 
     public static void Build(Node scene)
     {
@@ -22,8 +25,10 @@ public static class ColorFillScene
         var bgSprite = scene.Add("bgSprite", "play/backdrop" + edition).Anchored(AnchorPoint.LowerCentre);
         var bgSpriteDown = scene.Add("bgSpriteDown", "play/ground" + edition).Anchored(AnchorPoint.LowerCentre);
 
-        var easel = Easel.AddTo(scene, PictureShare, Tray.HeightOn(world) * RaisedCrayonShare);
-        var picture = easel.baseGO.Add(TouchLoop.PictureCollider).Touchable(CanvasGeometry.Window.Grown(FrameUnits)).Add("layers").Attach(new ColorPicture());
+        var surround = world.UIadaptation.IsWide ? new Surround() : new Surround { WidestColumnUnits = NarrowColumnUnits };
+        var easel = Easel.AddTo(scene, PictureShare, Tray.HeightOn(world) * RaisedCrayonShare, surround);
+        var touchArea = easel.baseGO.Add(TouchLoop.PictureCollider).Touchable(CanvasGeometry.Window.Grown(FrameUnits));
+        var picture = touchArea.Add("layers").Attach(new ColorPicture());
         var shutter = Shutter.AddTo(easel.baseGO, "buttonMove", parent => parent.AddShutterTrail(CanvasGeometry.Window.Width));
         easel.baseGO.Add("htt_kuang", "play/frame" + edition).Hidden();
 
@@ -43,6 +48,7 @@ public static class ColorFillScene
         var more = right.AddTool("buttonMore", Tools + "more");
         buttons.buttonFen.ShowColor(PaintBox.FirstGlitterTint);
 
+        // The crayons and the controller need each other; the first colour is handed over only when the scene starts.
         PanelColorControl game = null!;
         var downAll = scene.Add("panel_downAll").Ordered(20);
         var touchTX = scene.AddStrokeTrail();

@@ -47,12 +47,14 @@ public sealed class SidePanels(Node panel_left, Node panel_right, Node panel_dow
 
     public void Rise(double seconds) => Drop(0, seconds).Eased(Ease.OutBack);
 
+    /// <summary>By world units, which takes the columns off even the widest screen.</summary>
     public void MoveForPhoto(bool isAway)
     {
         var (share, ease) = isAway ? (1, Ease.OutQuad) : (0, Ease.OutBack);
+        var aside = AwayUnits * share / panel_left.Parent!.ToWorld.XAxis.Length;
         Drop(PhotoDropUnits * share, QuickPhotoSeconds).Eased(ease);
-        Slide(panel_left, leftRest - AwayUnits * share, QuickPhotoSeconds).Eased(ease);
-        Slide(panel_right, rightRest + AwayUnits * share, PhotoSeconds).Eased(ease);
+        Slide(panel_left, leftRest - aside, QuickPhotoSeconds).Eased(ease);
+        Slide(panel_right, rightRest + aside, PhotoSeconds).Eased(ease);
     }
 
     private static Tween Slide(Node column, double x, double seconds)
