@@ -67,6 +67,7 @@ public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSe
         }
         else if (ColorSet.Named(Exchange.selectColorTorSfromWhere) is { } set)
         {
+            Sea.SetCovered(true);
             Begin(GridOf(set), TableScreenEnum.SELECT_COLOR_FROM_PLAY);
         }
     }

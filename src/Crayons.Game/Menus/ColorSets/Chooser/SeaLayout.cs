@@ -19,32 +19,34 @@ public static class SeaLayout
         var sand = -0.3 - 0.49 * top;
         var ground = (sand - top) / 2;
         var panel = scene.Add("panel_pos").Anchored(AnchorPoint.MiddleCentre);
-        panel.Add("sea", "sets/sea").At(0, sand);
-        AddReef(panel.Add("reef").Ordered(PlantOrder), sand, top);
+        var water = panel.Add("water");
+        water.Add("sea", "sets/sea").At(0, sand);
+        AddReef(water.Add("reef").Ordered(PlantOrder), sand, top);
 
         var wave = scene.AddFigure("wave", "sets/wave").Anchored(AnchorPoint.UpperCentre).Ordered(WaveOrder);
         wave.Attach(new Animator(SeaClips.Wave)).Play();
 
-        var creatures = panel.Add("creatures").Ordered(CreatureOrder);
+        var creatures = water.Add("creatures").Ordered(CreatureOrder);
         creatures.Add("rock1", "sets/reef/rock1").At(-2.65, ground + 0.06).Attach(new Rock("onRock1"));
         creatures.Add("rock2", "sets/reef/rock2").At(2.05, ground).Attach(new Rock("onRock2"));
         var snail = creatures.AddActor("woniu", "sets/snail", SeaClips.Snail, (-1.4, ground + 0.06));
 
         return new Sea(
             panel,
+            water,
             wave,
-            AddRole(panel, "role1", "sets/octopus", SeaClips.Octopus, Route.OfRole1, "buttonSim", "sets/simple"),
-            AddRole(panel, "role2", "sets/seahorse", SeaClips.Seahorse, Route.OfRole2, "buttonTrad", "sets/detailed"),
+            AddRole(water, "role1", "sets/octopus", SeaClips.Octopus, Route.OfRole1, "buttonSim", "sets/simple"),
+            AddRole(water, "role2", "sets/seahorse", SeaClips.Seahorse, Route.OfRole2, "buttonTrad", "sets/detailed"),
             snail.Node.Attach(new Snail(snail)),
             AddFish(creatures.Add("fishContain").At(1.4, (sand - 0.55) / 2)),
-            panel.AddWayBack("buttonHome", "ui/home").Ordered(HomeOrder));
+            water.AddWayBack("buttonHome", "ui/home").Ordered(HomeOrder));
     }
 
-    private static Role AddRole(Node panel, string name, string art, IReadOnlyList<Clip> clips, Route route, string buttonName, string buttonArt)
+    private static Role AddRole(Node water, string name, string art, IReadOnlyList<Clip> clips, Route route, string buttonName, string buttonArt)
     {
-        var button = panel.AddActor(buttonName, buttonArt, [SeaClips.SetButton], (route.Set.Side * ButtonX, ButtonY));
+        var button = water.AddActor(buttonName, buttonArt, [SeaClips.SetButton], (route.Set.Side * ButtonX, ButtonY));
         button.Node.Ordered(ButtonOrder);
-        var figure = panel.AddActor(name, art, clips, route.Home);
+        var figure = water.AddActor(name, art, clips, route.Home);
         return figure.Node.Ordered(RoleOrder).Attach(new Role(route, figure, button));
     }
 
