@@ -5,7 +5,7 @@ internal static class SceneTable
 {
     public static void RegisterAll(SceneLoader scenes)
     {
-        Register(SceneNames.Home, Menus.Home.MainMenuScene.Build);
+        Register(SceneNames.Home, Menus.Home.MainMenuScene.Build, Menus.Home.BeachScene.Build);
         Register(SceneNames.SelectColor, Menus.ColorSets.ColorSetsScene.Build, Menus.Maps.MapScene.BuildColourMap);
         Register(SceneNames.SelectPaint, Menus.PaintChooser.PaintChooserScene.Build);
         Register(SceneNames.SelectPaintMap, Menus.Maps.MapScene.BuildLineMap);

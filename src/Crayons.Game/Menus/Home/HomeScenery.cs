@@ -3,7 +3,7 @@ namespace Crayons.Game.Menus.Home;
 /// <summary>What the two home screens share: the game's name, a lively sky, and buttons that keep their size on any screen.</summary>
 internal static class HomeScenery
 {
-    public const int ButtonOrder = 600;
+    private const int ButtonOrder = 600;
 
     private static readonly Clip Bounce = new Clip("bounce", Frames: 96, Loops: true)
         .MoveY("xiao", 0, 0.1, 0, 0, 0, 0, 0, 0, 0, 0, 0)
@@ -18,6 +18,10 @@ internal static class HomeScenery
         .Turn("rays", 0, -60)
         .Turn("face", 0, 6, 0, -6, 0)
         .Swap("eyes", "blink", 100, 106);
+
+    /// <summary>Keys that go from one value to the other and back, that many times.</summary>
+    public static double[] Beats(int count, double rest, double peak) =>
+        [.. Enumerable.Range(0, 2 * count + 1).Select(key => key % 2 == 0 ? rest : peak)];
 
     /// <summary>Makes a figure that plays one clip from the start.</summary>
     public static Node AddLiving(this Node parent, string name, string art, Clip clip, int fromFrame = 0)

@@ -7,7 +7,7 @@ internal static class Easels
     private const int Patches = 4;
 
     /// <summary>The clips begin with the pictures half done.</summary>
-    private const int FirstFrame = 62;
+    private const int FirstFrame = 40;
 
     private static readonly Clip Doodle = Working("doodle")
         .MoveX("tool", 0, -0.6, 0.08, -0.03, -0.56, -0.04, 0.04, 0, 0)

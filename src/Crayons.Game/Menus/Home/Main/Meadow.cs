@@ -8,20 +8,20 @@ internal static class Meadow
     private static readonly Clip Sway = new Clip("sway", Frames: 84, Loops: true).Turn("stalks", -2, 3, -2);
 
     private static readonly Clip Flutter = new Clip("flutter", Frames: 168, Loops: true)
-        .ScaleX("wings", [.. Enumerable.Range(0, 33).Select(beat => beat % 2 == 0 ? 1 : 0.4)])
+        .ScaleX("wings", HomeScenery.Beats(16, 1, 0.4))
         .MoveX("figure", 0, 0.35, 0, -0.35, 0)
-        .MoveY("figure", 0, 0.4, 0.1, 0.6, 0.2, 0.45, 0)
+        .MoveY("figure", 0, 0.3, 0.1, 0.4, 0.15, 0.3, 0)
         .Turn("figure", -20, 0, 20, 0, -20);
 
     /// <param name="size">The scale of the things in it.</param>
     public static void Build(Node scene, double size)
     {
         var view = scene.World.Camera.View;
-        scene.Add("meadow", "home/meadow");
+        scene.Add("meadow", "home/meadow").Scaled(scene.World.UIadaptation.getXY().X, 1);
         scene.AddSun().At(view.X + 0.95 * size, view.Top - 0.8 * size).Scaled(size * 1.05);
         scene.Add("cloud", "home/scenery/cloud").At(view.X + 1.5 * size, view.Top - 1.2 * size).Scaled(0.6 * size).Drifting((0.4, 0), 7);
-        scene.Add("cloud", "home/scenery/cloud").At(view.Right - 1.3, view.Top - 1.1 * size).Scaled(0.5 * size).Drifting((-0.5, 0), 9);
-        scene.Add("airship", "home/scenery/airship").At(view.Right - 0.55, view.Top - 1.45 * size).Scaled(0.7 * size).Drifting((0, 0.15), 3);
+        scene.Add("cloud", "home/scenery/cloud").At(view.Right - 0.7, view.Top - 1.25 * size).Scaled(0.5 * size).Drifting((-0.5, 0), 9);
+        scene.Add("airship", "home/scenery/airship").At(view.Right - 0.48, view.Top - 1.4 * size).Scaled(0.7 * size).Drifting((0, 0.15), 3);
 
         AddCorner(side: -1, Color.Hex(0xFF8FB4), fromFrame: 0);
         AddCorner(side: 1, Color.Hex(0xFFC93C), fromFrame: 50);
@@ -30,7 +30,7 @@ internal static class Meadow
         {
             var corner = scene.Add("corner").At(side * view.Right, view.Y).Scaled(-side * size, size).Ordered(ForegroundOrder);
             corner.AddLiving("flowers", "home/flowers", Sway, fromFrame).Scaled(0.72);
-            corner.AddLiving("butterfly", "home/butterfly", Flutter, fromFrame).At(0.5, 1.2).Scaled(0.5)["wings"].Tint = wings;
+            corner.AddLiving("butterfly", "home/butterfly", Flutter, fromFrame).At(0.95, 0.75).Scaled(0.5)["wings"].Tint = wings;
         }
     }
 }

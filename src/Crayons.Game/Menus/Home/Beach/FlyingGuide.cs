@@ -1,0 +1,36 @@
+namespace Crayons.Game.Menus.Home;
+
+/// <summary>The rabbit or the fox, who plays about until it is chosen and then flies out of the screen.</summary>
+/// <param name="Item">Carries the character and its shadow.</param>
+/// <param name="ClipPrefix">With 1 it names the flight; with 2 and 3, the idle clips.</param>
+public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipPrefix)
+{
+    private const double PauseSeconds = 1, FlightSeconds = 3;
+    private const double ShadowFadeSeconds = 50 / 60.0;
+
+    private Animator Animator => Role.Get<Animator>()!;
+
+    /// <summary>Plays that idle clip, and from then on one or the other, with a pause between.</summary>
+    public void Idle(int clip)
+    {
+        Animator.Play(ClipPrefix + clip);
+        Animator.Completed = (_, _) => Role.Timer(PauseSeconds).OnComplete(() => Idle(Role.World.Random.Between(2, 3)));
+    }
+
+    public Tween FlyTo(double y)
+    {
+        LeaveShadowBehind();
+        Role.KillTweens();
+        Animator.Completed = null;
+        Animator.Play(ClipPrefix + 1);
+        return Item.MoveY(y, FlightSeconds);
+    }
+
+    private void LeaveShadowBehind()
+    {
+        var place = Shadow.WorldPosition;
+        Shadow.SetParent(Item.Parent!);
+        (Shadow.WorldPosition, Shadow.Scale) = (place, Shadow.Scale * Item.Scale);
+        Shadow.TintTo(Color.TransparentWhite, ShadowFadeSeconds).Eased(Ease.Linear);
+    }
+}

@@ -1,0 +1,88 @@
+namespace Crayons.Game.Menus.Home;
+
+/// <summary>The toys of the animated home screen: two fish, a crab that dives, and three rocks that blow bubbles.</summary>
+public sealed class SeaLife
+{
+    private const double DiveDepth = 2, DiveSeconds = 1, ClimbSeconds = 1.5;
+    private const double TumbleDegrees = -179, TumbleSeconds = 0.7;
+
+    /// <summary>The crab.</summary>
+    public required Node role3 { get; init; }
+
+    /// <summary>The fish that is drawn facing right.</summary>
+    public required Node role4 { get; init; }
+
+    /// <summary>The fish that is drawn facing left.</summary>
+    public required Node role5 { get; init; }
+
+    public required Node rock1 { get; init; }
+
+    public required Node rock2 { get; init; }
+
+    public required Node rock3 { get; init; }
+
+    private World World => role3.World;
+
+    public void Begin()
+    {
+        role4.Get<Animator>()!.Play();
+        role5.Get<Animator>()!.Play();
+        Swim(role4, distance: 1.7, seconds: 2);
+        Swim(role5, distance: -1.5, seconds: 3);
+    }
+
+    public void onRole3()
+    {
+        var (button, animator) = (role3.Get<Button>()!, role3.Get<Animator>()!);
+        World.Audio.playPangxie();
+        Bubble(role3, -0.1, 0.1, y: 0);
+        button.Enabled = false;
+        role3.RotateTo(TumbleDegrees, TumbleSeconds);
+        role3.MoveYBy(-DiveDepth, DiveSeconds).OnComplete(() =>
+        {
+            role3.Rotation = 0;
+            animator.Play();
+            role3.MoveYBy(DiveDepth, ClimbSeconds).OnComplete(animator.Stop).OnComplete(() => button.Enabled = true);
+        });
+    }
+
+    public void onRole4() => Tickle(role4, "yu1Touch");
+
+    public void onRole5() => Tickle(role5, "yu2Touch");
+
+    public void onRock1() => Knock(rock1, -0.3, 0.3, y: 0.6);
+
+    public void onRock2() => Knock(rock2, -0.3, 0.3, y: 0.6);
+
+    public void onRock3() => Knock(rock3, -2, -1, y: -0.1);
+
+    private static void Swim(Node fish, double distance, double seconds) => fish.MoveXBy(distance, seconds).OnComplete(() =>
+    {
+        fish.Scale *= new Vec2(-1, 1);
+        Swim(fish, -distance, seconds);
+    });
+
+    private void Tickle(Node fish, string clip)
+    {
+        var (button, animator) = (fish.Get<Button>()!, fish.Get<Animator>()!);
+        World.Audio.playFish();
+        button.Enabled = false;
+        fish.PauseTweens();
+        animator.Play(clip);
+        animator.Completed = (_, _) =>
+        {
+            (button.Enabled, animator.Completed) = (true, null);
+            animator.Play();
+            fish.ResumeTweens();
+        };
+    }
+
+    private void Knock(Node rock, double leastX, double mostX, double y)
+    {
+        World.Audio.playRock();
+        Bubble(rock, leastX, mostX, y);
+    }
+
+    private void Bubble(Node source, double leastX, double mostX, double y) =>
+        Bubbles.qiPaoInstantiate(source, (World.Random.Between(leastX, mostX), y), scale: World.Random.Between(0.3, 0.6));
+}

@@ -1,0 +1,58 @@
+using Crayons.Game.Host;
+
+namespace Crayons.Game.Menus.Home;
+
+/// <summary>The way into the host's parents' centre: the gate and, the first time, the question whether the child is a boy or a girl.</summary>
+public sealed class ParentsDoor
+{
+    private const string Boy = "boy", Girl = "girl", Unknown = "none";
+
+    private readonly World world;
+    private readonly Node panelSex;
+
+    public ParentsDoor(Node scene) => (world, panelSex) = (scene.World, GateLayout.AddSexPanel(scene, this));
+
+    public bool isShowSex => panelSex.Active;
+
+    public void showParentsCenter()
+    {
+        world.Audio.playButton();
+        world.Dialogs.Suspend();
+        var gate = GateLayout.AddGate(world.Scenes.Current);
+        gate.initDelegate(result =>
+        {
+            gate.Node.Destroy();
+            world.Dialogs.Resume(withBanner: false);
+            if (result == PanelParent.Sure)
+            {
+                Enter();
+            }
+        });
+    }
+
+    public void onBoy() => Choose(Boy);
+
+    public void onGirl() => Choose(Girl);
+
+    private void Enter()
+    {
+        if (world.Settings.GetString(SettingKeys.Sex, Unknown) is not Unknown and var sex)
+        {
+            world.ADControl.ShowParentsCenter(sex != Girl);
+            return;
+        }
+
+        world.Dialogs.Suspend();
+        panelSex.Active = true;
+    }
+
+    private void Choose(string sex)
+    {
+        panelSex.Active = false;
+        world.AndroidControl.Statistics("home_sex", sex);
+        world.Dialogs.Resume(withBanner: false);
+        world.Settings.SetString(SettingKeys.Sex, sex);
+        world.Audio.playButton();
+        Enter();
+    }
+}
