@@ -117,6 +117,7 @@ public class DialogTests
             }
 
             Assert.All(Target.Tappable(rig.World), target => Assert.True(target.Box.Height >= 0.08 * height, $"{target.Node} is small"));
+            Assert.Equal(view.Width, rig.Game.Scene["dim"].ToWorld.Apply(view).Width, 6);
             if (kind == "rest")
             {
                 Assert.Equal(scene == SceneNames.Home ? 1 : exitScaleInGames, card.Parent!.Scale.X);

@@ -18,10 +18,7 @@ public static class DialogLook
     public static Node AddModal(this Node parent, string name)
     {
         var modal = parent.Add(name).Ordered(Orders.Dialog).Touchable(Rect.Everywhere);
-
-        // Larger than the view, because some dialogs are scaled down as a whole.
-        var dimmed = parent.World.Camera.View.Size * 1.5;
-        modal.AddSheet("dim", Color.Hex(0x2B2148) with { A = 0.62f }, Rect.Centred(dimmed.X, dimmed.Y)).Ordered(-2);
+        modal.AddSheet("dim", Color.Hex(0x2B2148) with { A = 0.62f }, parent.World.Camera.View).Ordered(-2);
         modal.Attach(new FadeIn());
         return modal;
     }
@@ -64,8 +61,13 @@ public static class DialogLook
     /// <summary>To lie behind a downloaded picture, which has no outline of its own.</summary>
     internal static Sprite OutlineAround(Rect picture) => RoundedBox.Stack("outline", new RoundedBox(picture.Grown(0.045), 0.08, Ink));
 
-    /// <summary>Scales a whole dialog. Its card then shrinks only as far as it still has to.</summary>
-    public static void ScaleModal(this Node modal, double scale) => modal.Scaled(scale)["card"].Fitted();
+    /// <summary>Scales a whole dialog. The whole screen stays dimmed, and the card shrinks only as far as it still has to.</summary>
+    public static void ScaleModal(this Node modal, double scale)
+    {
+        modal.Scaled(scale);
+        modal["dim"].Scaled(1 / scale);
+        modal["card"].Fitted();
+    }
 
     /// <summary>Scales the object down, never up, until that many of its units fit the view.</summary>
     internal static Node FittedInto(this Node node, Vec2 size)

@@ -20,7 +20,7 @@ public sealed class PanelParent(Node title, IReadOnlyList<Node> tiles) : Dialog
     {
         AndroidControl.Statistics("ParentVer", "start");
         var isInColorGame = World.Scenes.Current.Name.StartsWith(SceneNames.ColorGame, StringComparison.Ordinal);
-        Node.Scaled(isInColorGame ? 1 / UIadaptation.getOnly3() : 1);
+        Node.ScaleModal(isInColorGame ? 1 / UIadaptation.getOnly3() : 1);
         Open(cb);
         loadItem();
     }
