@@ -18,8 +18,8 @@ internal static class ColorFillBench
         game.World.Exchange.ChooseColorPicture(1);
         game.World.LoadScene(SceneNames.ColorGame);
         game.Wait(2);
-        HeldStroke(report, game, "onHand", row: 600);
-        HeldStroke(report, game, "onFen", row: 100);
+        HeldStroke.Measure(report, game, "onHand", row: 600);
+        HeldStroke.Measure(report, game, "onFen", row: 100);
         Saving(report, game.World.Scenes.Current.Get<PanelColorControl>()!.Picture);
     }
 
@@ -49,25 +49,6 @@ internal static class ColorFillBench
         var ((from, to), pattern) = (BrushBench.Segment, Layers.Glitter(world.Art, 8)!);
         report.Ratio("100 pixels of crayon", () => canvas.Crayon(from, to, Red, Red), Reference.LayerCopy(), atMost: 1);
         report.Ratio("100 pixels of glitter", () => canvas.Glitter(from, to, Red, pattern), Reference.LayerCopy(), atMost: 1);
-    }
-
-    private static void HeldStroke(Report report, Driver game, string tool, int row)
-    {
-        var input = game.World.Input;
-        var path = Enumerable.Range(0, 60).Select(step => game.CanvasToScreen((400 + step * 9, row + step % 2 * 40))).ToArray();
-        game.Tap(tool);
-        game.Wait(1);
-        input.ReportPress(path[0]);
-        report.NoAllocation($"60 whole frames of a stroke after {tool}", () =>
-        {
-            foreach (var point in path)
-            {
-                input.ReportMove(point);
-                game.Step();
-            }
-        });
-        input.ReportRelease(path[^1]);
-        game.Wait(1);
     }
 
     /// <summary>Up to the bytes that are written: the disk's own time is not the game's.</summary>

@@ -9,6 +9,7 @@ try
     game.Until(SceneNames.Home);
     ColorFillBench.Run(report, game);
     BrushBench.Run(report, game.World);
+    PaintingBench.Run(report, game);
 }
 finally
 {

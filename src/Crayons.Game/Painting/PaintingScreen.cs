@@ -1,3 +1,4 @@
+using Crayons.Game.Host;
 using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
@@ -15,6 +16,11 @@ public abstract class PaintingScreen(Studio studio) : GameScreen
     /// <summary>The picker panels below the picture.</summary>
     protected IEnumerable<PickerPanel> Pickers => studio.panel_downAll.Children.Select(panel => panel.Get<PickerPanel>()).OfType<PickerPanel>();
 
+    /// <summary>For a scene that has entered; neither game has anything left to do by then.</summary>
+    public void inCome()
+    {
+    }
+
     protected override void Start()
     {
         studio.Easel.UIAlignment();
@@ -24,7 +30,7 @@ public abstract class PaintingScreen(Studio studio) : GameScreen
         initNew();
         Audio.playHaha();
         ADControl.IsCanShowRest = true;
-        ADControl.showBanner(Host.ADALIGN.TOP);
+        ADControl.showBanner(ADALIGN.TOP);
         AddRestHandler();
         ShowMoreButtonIfReady();
     }

@@ -31,41 +31,8 @@ internal static class ColorGame
 
         public Rgba FinishedAt(Vec2 pixel) => ((BitmapSprite)game.Scene["normal"].Sprite!).Bitmap[(int)pixel.X, (int)pixel.Y];
 
-        public Rgba SeenAt(Vec2 pixel) => game.Shot()[(int)game.CanvasToScreen(pixel).X, (int)game.CanvasToScreen(pixel).Y];
+        public void PullShutter(params double[] rows) => game.PullHandle("buttonMove", rows);
 
-        /// <summary>Taps each in turn, and lets the panels settle.</summary>
-        public void Choose(params string[] targets)
-        {
-            foreach (var target in targets)
-            {
-                game.Tap(target);
-                game.Wait(0.6);
-            }
-        }
-
-        /// <summary>A short stroke across a place.</summary>
-        public void Scribble(Vec2 pixel)
-        {
-            game.Stroke(pixel, pixel + (10, 0));
-            game.Wait(0.6);
-        }
-
-        /// <summary>Takes the shutter's handle past these canvas rows, one a frame, and lets go.</summary>
-        public void PullShutter(params double[] rows)
-        {
-            var handle = game.Find("buttonMove").Box.Centre;
-            game.Touch([handle, .. rows.Select(row => handle with { Y = game.CanvasToScreen((0, row)).Y })]);
-        }
-
-        public void QuitThroughMenu()
-        {
-            game.World.Scenes.Register(SceneNames.SelectColor, _ => { });
-            game.Choose("onMenu", "onButtonQuit");
-            game.Until(SceneNames.SelectColor);
-        }
+        public void QuitThroughMenu() => game.QuitThroughMenu(SceneNames.SelectColor);
     }
-
-    /// <summary>Scaling and blending may move a colour on the screen by a shade.</summary>
-    public static void AssertLooksLike(Rgba expected, Rgba seen) => Assert.True(
-        Math.Abs(expected.R - seen.R) + Math.Abs(expected.G - seen.G) + Math.Abs(expected.B - seen.B) <= 9, $"{seen} is not {expected}");
 }

@@ -1,12 +1,10 @@
 using static Crayons.Tests.ColorFill.ColorGame;
+using static Crayons.Tests.Support.PlaySteps;
 
 namespace Crayons.Tests.ColorFill;
 
 public class ColorScreenTests
 {
-    /// <summary>Across a round button or the shutter's handle, with its outline and shadow.</summary>
-    private const double ArtUnits = 0.77;
-
     [Fact]
     public void The_finished_picture_greets_the_child_and_gives_way_to_the_blank_one()
     {
@@ -31,19 +29,9 @@ public class ColorScreenTests
         using var game = new TestGame(new Options { Size = new(width, height), Build = new() { isVell = isVell } });
         game.Host.Answer("IsShowWxGames", "yes");
         game.Colouring();
-        var camera = game.World.Camera;
-        var picture = game.Scene["layers"].ToWorld.Apply(game.Scene["layers"].Window!.Value);
-        var parts = game.Scene["easel"].Descendants().Where(node => node.Get<Button>() is not null || node.Name == "buttonMove")
-            .Select(node => Rect.Centred(ArtUnits * node.ToWorld.XAxis.Length, ArtUnits * node.ToWorld.XAxis.Length, node.WorldPosition)).ToList();
 
-        Assert.Equal(13, parts.Count);
-        Assert.True(picture.Height > 0.64 * camera.View.Height);
-        Assert.All(parts, part =>
-        {
-            Assert.True(part.Width >= 0.08 * camera.View.Height, $"{part} is small");
-            Assert.True(camera.View.Contains((part.X, part.Y)) && camera.View.Contains((part.Right, part.Top)), $"{part} is cut off");
-            Assert.Single(parts.Append(picture), other => !other.Intersect(part).IsEmpty);
-        });
+        game.AssertToolsAreClear(count: 13);
+        Assert.True(game.VisiblePicture.Height > 0.64 * game.World.Camera.View.Height);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Crayons.Game.Canvas;
 using Crayons.Game.ColorFill;
 using static Crayons.Tests.ColorFill.ColorGame;
+using static Crayons.Tests.Support.PlaySteps;
 
 namespace Crayons.Tests.ColorFill;
 

@@ -1,4 +1,5 @@
 using static Crayons.Tests.ColorFill.ColorGame;
+using static Crayons.Tests.Support.PlaySteps;
 
 namespace Crayons.Tests.ColorFill;
 

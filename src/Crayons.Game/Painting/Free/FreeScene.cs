@@ -8,7 +8,7 @@ public static class FreeScene
 {
     private static readonly StudioPlan Plan = new(
         PictureShare: 1.32,
-        new Surround(Left: 1.5, Below: 0.66, Right: 1.5, Above: 0.66, WidestColumnUnits: 0.74),
+        new Surround(Left: 1.62, Below: 0.66, Right: 1.62, Above: 0.66, WidestColumnUnits: 0.74),
         TrackOffset: 1.05,
         FreeTools.ThinnestPen,
         FreeTools.FirstPen);
@@ -27,22 +27,25 @@ public static class FreeScene
         studio.AddLayer("draw", order: -7);
 
         var control = studio.Easel.Node.Attach(new PanelPaintFreeControl(studio, decor));
-        var (tools, pickers, right) = (control.Toolbox, studio.panel_downAll, studio.Easel.RightTools);
-        tools[FreeTool.Pen1] = (right.AddTool("buttonPen1", "paintGame/tools/pen1", "paintGame/tools/pen1Tint").OnTap(control.onPen1), pickers.AddPen1Palette());
-        tools[FreeTool.Pen2] = (right.AddTool("buttonPen2", "paintGame/tools/pen2", "paintGame/tools/pen2Tint").OnTap(control.onPen2), pickers.AddPen2Palette());
-        tools[FreeTool.Glitter] = (right.AddTool("buttonFen", "play/tools/glitter", "play/tools/glitterTint").OnTap(control.onFen), pickers.AddGlitterPalette());
-        tools[FreeTool.Stamp] = (right.AddTool("buttonPic", "play/tools/stamps").OnTap(control.onPic), pickers.AddStampStrip());
+        var (pickers, right) = (studio.panel_downAll, studio.Easel.RightTools);
+        right.AddTool("buttonPen1", "paintGame/tools/pen1", "paintGame/tools/pen1Tint").OnTap(control.onPen1).ShowColor(PaintBox.FirstPen1);
+        right.AddTool("buttonPen2", "paintGame/tools/pen2", "paintGame/tools/pen2Tint").OnTap(control.onPen2).ShowColor(PaintBox.FirstPen2);
+        right.AddTool("buttonFen", "play/tools/glitter", "play/tools/glitterTint").OnTap(control.onFen).ShowColor(PaintBox.FirstGlitterTint);
+        right.AddTool("buttonPic", "play/tools/stamps").OnTap(control.onPic);
         right.AddTool("buttonEraser", "play/tools/eraser").OnTap(control.onEraser);
         right.AddTool("buttonUndo", "play/tools/undo").OnTap(control.onUndo);
         studio.AddLeftTools(control, left =>
         {
-            tools[FreeTool.Backgrounds] = (left.AddTool("buttonBG", "paintGame/tools/backgrounds").OnTap(control.onBG), pickers.AddBackgroundStrip());
-            tools[FreeTool.Frames] = (left.AddTool("buttonKuang", "paintGame/tools/frames").OnTap(control.onKuang), pickers.AddFrameStrip());
+            left.AddTool("buttonBG", "paintGame/tools/backgrounds").OnTap(control.onBG);
+            left.AddTool("buttonKuang", "paintGame/tools/frames").OnTap(control.onKuang);
         });
 
-        right["buttonPen1"].ShowColor(PaintBox.FirstPen1);
-        right["buttonPen2"].ShowColor(PaintBox.FirstPen2);
-        right["buttonFen"].ShowColor(PaintBox.FirstGlitterTint);
+        control.Toolbox[FreeTool.Pen1] = (scene["buttonPen1"], pickers.AddPen1Palette());
+        control.Toolbox[FreeTool.Pen2] = (scene["buttonPen2"], pickers.AddPen2Palette());
+        control.Toolbox[FreeTool.Glitter] = (scene["buttonFen"], pickers.AddGlitterPalette());
+        control.Toolbox[FreeTool.Stamp] = (scene["buttonPic"], pickers.AddStampStrip());
+        control.Toolbox[FreeTool.Backgrounds] = (scene["buttonBG"], pickers.AddBackgroundStrip());
+        control.Toolbox[FreeTool.Frames] = (scene["buttonKuang"], pickers.AddFrameStrip());
 
         // The easel has measured the columns at the size that they are to end up with.
         var columnScale = PanelPaintFreeControl.ColumnScale(scene.World.UIadaptation);

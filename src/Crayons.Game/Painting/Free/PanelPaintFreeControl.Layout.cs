@@ -17,14 +17,14 @@ public sealed partial class PanelPaintFreeControl
     }
 
     /// <summary>A frame is in the photo too: the canvas's columns, over the screen's whole height.</summary>
-    protected override Rect PhotoArea() => Decor.HasFrame
+    protected override Rect PhotoArea() => decor.HasFrame
         ? World.Camera.ToScreen.Apply(Geometry.r) with { Y = 0, Height = World.Camera.ScreenSize.Height }
         : base.PhotoArea();
 
     protected override void MakeWayForPhoto(bool isAway)
     {
         base.MakeWayForPhoto(isAway);
-        if (Decor.HasFrame)
+        if (decor.HasFrame)
         {
             var down = isAway ? -1 : 1;
             Studio.baseGO.MoveYBy(down * PictureDropUnits / Studio.Easel.Node.Scale.Y, PoseSeconds);

@@ -1,3 +1,4 @@
+using Crayons.Game.Host;
 using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
@@ -9,15 +10,13 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
     /// <summary>Each tool's button and picker. The scene fills it.</summary>
     public Dictionary<FreeTool, (Node Button, PickerPanel Panel)> Toolbox { get; } = [];
 
-    public FreeTools Tools { get; } = new(studio);
-
-    public Decor Decor => decor;
-
     protected override ICanvasTool Tool => Tools;
 
-    protected override string PictureKind => "tuya";
+    protected override string PictureKind => PicturePools.Backgrounds;
 
     protected override double RiseSeconds => 1;
+
+    private FreeTools Tools { get; } = new(studio);
 
     private Node buttonEraser => Studio.Easel.Node["buttonEraser"];
 

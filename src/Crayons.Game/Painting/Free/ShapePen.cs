@@ -1,4 +1,5 @@
 using Crayons.Game.Canvas;
+using Crayons.Game.Pickers;
 
 namespace Crayons.Game.Painting;
 
@@ -14,7 +15,7 @@ public sealed class ShapePen(Node draw, Bitmap canvas, UndoHistory history, PenS
     private readonly List<Drop> falling = [];
     private Bitmap?[] pen2T2d = new Bitmap?[ShapeClips.Count];
 
-    public Color currentColorPen2 { get; set; } = Pickers.PaintBox.FirstPen2;
+    public Color currentColorPen2 { get; set; } = PaintBox.FirstPen2;
 
     private World World => draw.World;
 

@@ -8,7 +8,7 @@ public static class LineScene
 {
     private static readonly StudioPlan Plan = new(
         PictureShare: 0.95,
-        new Surround(Left: 1.3, Below: 0.46, Right: 1.3, Above: 0.5, WidestColumnUnits: 0.8),
+        new Surround(Left: 1.36, Below: 0.46, Right: 1.36, Above: 0.5, WidestColumnUnits: 0.8),
         TrackOffset: 0.75,
         ThinnestPen: LineTools.PenPixels,
         FirstPen: LineTools.PenPixels);

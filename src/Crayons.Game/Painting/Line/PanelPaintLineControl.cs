@@ -1,3 +1,4 @@
+using Crayons.Game.Host;
 using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
@@ -9,13 +10,11 @@ public sealed class PanelPaintLineControl(Studio studio, LineLayers layers, Pane
 {
     private const double TableDropUnits = 1, TableDropSeconds = 0.4;
 
-    public LineTools Tools { get; } = new(studio, layers);
-
-    public LineLayers Layers => layers;
-
     protected override ICanvasTool Tool => Tools;
 
-    protected override string PictureKind => "paint";
+    protected override string PictureKind => PicturePools.Paint;
+
+    private LineTools Tools { get; } = new(studio, layers);
 
     private LinePictureLoader Loader => field ??= new LinePictureLoader(Node);
 
