@@ -1,4 +1,5 @@
 using Crayons.Game.Canvas;
+using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
 namespace Crayons.Game.ColorFill;
@@ -107,6 +108,11 @@ public sealed partial class PanelColorControl
     {
         (Hand.paintType, Hand.isEraser) = (tool, isEraser);
         scene.Buttons.RockTool(tool, isEraser);
+        if (tool == PaintType.Glitter)
+        {
+            // Drawing a pattern takes a frame or two, which the scene's start cannot spare.
+            Hand.drawBG2 ??= Layers.Glitter(World.Art, PaintBox.FirstGlitter);
+        }
     }
 
     /// <param name="color">None for the crayon that paints in the picture's own colours.</param>

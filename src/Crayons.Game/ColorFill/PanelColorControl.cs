@@ -1,6 +1,4 @@
-using Crayons.Game.Canvas;
 using Crayons.Game.Host;
-using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
 namespace Crayons.Game.ColorFill;
@@ -102,7 +100,6 @@ public sealed partial class PanelColorControl(ColorFillObjects scene) : GameScre
         Picture.FadedIn += Unlock;
         Picture.Load();
         Hand.Geometry = Geometry;
-        Hand.drawBG2 = Layers.Glitter(World.Art, PaintBox.FirstGlitter);
         Hand.Pressed += LeaveEyeMode;
         scene.Shutter.Grabbed += LeaveEyeMode;
         scene.Shutter.Grabbed += Picture.History.BeginStep;
