@@ -1,6 +1,6 @@
 namespace Crayons.Game.Menus.Home;
 
-/// <summary>What the two home screens share: the game's name, a lively sky, and buttons that keep their size on any screen.</summary>
+/// <summary>What the two home screens share: the game's name, a lively sky, and buttons that suit any screen.</summary>
 internal static class HomeScenery
 {
     private const int ButtonOrder = 600;

@@ -12,7 +12,7 @@ public static class BeachScene
         var (view, screen) = (scene.World.Camera.View, scene.World.UIadaptation);
         var fit = screen.getOnly();
         scene.Add("beach", "home/beach").Scaled(screen.getXY().X, 1);
-        scene.Add("cloud", "home/scenery/cloud").At(view.X + 0.7, view.Top - 0.45 * fit).Scaled(0.6 * fit).Drifting((0.5, 0), 8);
+        scene.Add("cloud", "home/scenery/cloud").At(view.X + 0.7, view.Top - 0.33 * fit).Scaled(0.55 * fit).Drifting((0.5, 0), 8);
         scene.AddSun().At(view.Right - 1.4 * fit, view.Top - 0.68 * fit).Scaled(0.85 * fit);
         scene.AddLogo().At(0, view.Top * 0.69).Scaled(Math.Min(0.66, 0.76 * fit));
 
@@ -23,7 +23,8 @@ public static class BeachScene
         var sea = AddSeaLife(scene, view, fit);
         var rabbit = AddGuide(scene, "role1", "home/rabbit", "tuzi", BeachClips.Rabbit, -GuideX);
         var fox = AddGuide(scene, "role2", "home/fox", "huli", BeachClips.Fox, GuideX);
-        var products = scene.Add("productIconButton", "home/buttons/moreGames").Pinned(AnchorPoint.UpperRight, -56, -54, scale: 1.1);
+        var products = scene.Add("productIconButton", "home/buttons/moreGames")
+            .Pinned(AnchorPoint.UpperRight, -56, -54, scale: 1.1);
         var home = scene.Add("panel_home")
             .Attach(new PanelHome { wave = wave, productIconButton = products, role1 = rabbit, role2 = fox, SeaLife = sea });
 
@@ -42,17 +43,17 @@ public static class BeachScene
 
     private static SeaLife AddSeaLife(Node scene, Rect view, double fit)
     {
-        var depth = ShoreY * fit - view.Y;
-        var size = Math.Min(1, depth / 1.6);
-        var shallows = scene.Add("shallows").At(0, view.Y + depth * 0.48).Scaled(size * 0.9);
+        var size = Math.Min(1, (ShoreY * fit - view.Y) / 1.7);
+        var shallows = scene.Add("shallows").At(0, ShoreY * fit - 0.62 * size).Scaled(size * 0.9);
         var sea = new SeaLife
         {
-            role4 = AddCreature(shallows, "role4", "home/fish1", BeachClips.Fish("yu1", facing: 1)).At(-2.3, 0.05),
-            role5 = AddCreature(shallows, "role5", "home/fish2", BeachClips.Fish("yu2", facing: -1)).At(2.2, 0.15),
+            role4 = AddCreature(shallows, "role4", "home/fish1", BeachClips.Fish("yu1", facing: 1)).At(-2.5, 0),
+            role5 = AddCreature(shallows, "role5", "home/fish2", BeachClips.Fish("yu2", facing: -1)).At(2.1, 0.05),
             role3 = AddCreature(scene, "role3", "home/crab", BeachClips.Crab).At(0, (ShoreY + 0.5) * fit).Scaled(0.9 * fit),
             rock1 = scene.Add("rock1", "home/rocks/rock1").At(view.X + 0.6, view.Y + 0.2 * size).Scaled(1.15 * size),
-            rock2 = scene.Add("rock2", "home/rocks/rock2").At(view.X + 0.6 + 1.1 * size, view.Y + 0.2 * size).Scaled(1.1 * size),
-            rock3 = scene.Add("rock3", "home/rocks/rock3").At(view.Right - 0.25, view.Y + 0.55 * size).Scaled(size),
+            rock2 = scene.Add("rock2", "home/rocks/rock2").At(view.X + 0.6 + 1.22 * size, view.Y + 0.2 * size).Scaled(1.1 * size),
+            rock3 = scene.Add("rock3", "home/rocks/rock3").At(view.Right - 0.25, view.Y + 0.55 * size).Scaled(size)
+                .Touchable(Rect.Between((-2, -0.6), (0.25, 0.2))),
         };
         sea.role3.OnTap(sea.onRole3);
         sea.role4.OnTap(sea.onRole4);

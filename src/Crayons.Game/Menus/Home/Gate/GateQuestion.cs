@@ -22,7 +22,8 @@ public sealed record GateQuestion(string Head, string Text, IReadOnlyList<string
 
     public bool AsksFor(int tile) => Pictures[tile].StartsWith(Head, StringComparison.Ordinal);
 
-    private static IEnumerable<string> PicturesOf(string prefix) => Enumerable.Range(1, PerCategory).Select(number => prefix + number);
+    private static IEnumerable<string> PicturesOf(string prefix) =>
+        Enumerable.Range(1, PerCategory).Select(number => prefix + number);
 
     /// <summary>Every order is equally likely, so that no tile gives the answer away.</summary>
     private static string[] RandomSort(IEnumerable<string> names, Random random)

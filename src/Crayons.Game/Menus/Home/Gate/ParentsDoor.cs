@@ -2,7 +2,7 @@ using Crayons.Game.Host;
 
 namespace Crayons.Game.Menus.Home;
 
-/// <summary>The way into the host's parents' centre: the gate and, the first time, the question whether the child is a boy or a girl.</summary>
+/// <summary>The way into the host's parents' centre: the gate and, the first time, the question of boy or girl.</summary>
 public sealed class ParentsDoor
 {
     private const string Boy = "boy", Girl = "girl", Unknown = "none";

@@ -33,8 +33,11 @@ internal static class Easels
     private static Node Add(Node parent, string name, string art, Clip clip) =>
         parent.AddLiving(name, art, clip, FirstFrame).Touchable(new Rect(-1.28, 0.1, 2.56, 2.62));
 
-    /// <summary>Patch n appears in eighth n + 1 of the clip, and all fade in the last.</summary>
     private static Clip Working(string name) => Enumerable.Range(1, Patches).Aggregate(
         new Clip(name, Frames, Loops: true).Scale("play", 1, 1.12, 1, 1.12, 1, 1.12, 1, 1.12, 1),
-        (clip, patch) => clip.Fade($"patch{patch}", [.. Enumerable.Range(0, 9).Select(eighth => eighth > patch && eighth < 8 ? 1.0 : 0)]));
+        (clip, patch) => clip.Fade($"patch{patch}", Opacities(patch)));
+
+    /// <summary>Patch n appears in eighth n + 1 of the clip, and all fade in the last.</summary>
+    private static double[] Opacities(int patch) =>
+        [.. Enumerable.Range(0, 9).Select(eighth => eighth > patch && eighth < 8 ? 1.0 : 0)];
 }

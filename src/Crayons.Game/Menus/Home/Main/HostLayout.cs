@@ -99,7 +99,8 @@ public sealed class HostLayout
     private void ShowMiniPrograms(string order)
     {
         panelxcxs.Active = true;
-        foreach (var (place, button) in order.Split(',').Select(number => panelxcxs.Find(MiniProgramPrefix + number)).OfType<Node>().Index())
+        var listed = order.Split(',').Select(number => panelxcxs.Find(MiniProgramPrefix + number)).OfType<Node>();
+        foreach (var (place, button) in listed.Index())
         {
             var (column, row) = place < MiniProgramsPerColumn ? (0, place) : (1, place - MiniProgramsPerColumn);
             button.Active = true;

@@ -15,7 +15,9 @@ public static class MainMenuScene
         var buttonEffect = AddButton(scene, "buttonEffect", SoundSwitches.EffectsArt, AnchorPoint.UpperRight, -198, -46);
         var buttonBG = AddButton(scene, "buttonBG", SoundSwitches.MusicArt, AnchorPoint.UpperRight, -123, -46);
         var buttonPrivacy = AddButton(scene, "buttonPrivacy", "home/buttons/privacy", AnchorPoint.LowerRight, -48, 48);
-        var (switches, layout, promotions) = (new SoundSwitches(buttonBG, buttonEffect), AddHostButtons(scene, stage), new Promotions(scene));
+        var switches = new SoundSwitches(buttonBG, buttonEffect);
+        var layout = AddHostButtons(scene, stage);
+        var promotions = new Promotions(scene);
         var door = new ParentsDoor(scene);
         var menu = scene.Add("panel_homeNew")
             .Attach(new PanelHomeNew { Switches = switches, Layout = layout, Promotions = promotions, ParentsDoor = door });
@@ -51,12 +53,13 @@ public static class MainMenuScene
             buttonParent = buttonParent,
             buttonYra = AddButton(scene, "buttonYra", "home/buttons/parents", AnchorPoint.UpperRight, -48, -46),
             buttonApps = AddButton(scene, "buttonApps", "home/buttons/moreGames", AnchorPoint.LowerRight, -123, 48).Hidden(),
-            buttonIcon = AddIconButton(scene, "buttonIcon").Pinned(AnchorPoint.LowerLeft, 80, 86, scale: 0.8),
-            buttonLefts = [.. Enumerable.Range(1, 4).Select(n => AddIconButton(scene, $"buttonLeft{n}").Pinned(AnchorPoint.UpperLeft, 0, 0))],
+            buttonIcon = AddIconButton(scene, "buttonIcon", AnchorPoint.LowerLeft, (80, 90), scale: 0.8),
+            buttonLefts = [.. Enumerable.Range(1, 4).Select(n => AddIconButton(scene, $"buttonLeft{n}", AnchorPoint.UpperLeft))],
             panelxcxs = scene.Add("panelxcxs").Hidden(),
             ColumnsChanged = pixels =>
             {
                 stage.LeaveFree(pixels);
+                scene["sun"].Active = pixels == 0;
                 corner.Offset = inCorner + new Vec2(pixels, 0);
                 corner.Apply();
             },
@@ -70,11 +73,11 @@ public static class MainMenuScene
         return button;
     }
 
-    private static Node AddIconButton(Node scene, string name)
+    private static Node AddIconButton(Node scene, string name, AnchorPoint point, Vec2 offset = default, double scale = 1)
     {
         var button = scene.Add(name).Touchable(Rect.Centred(1.04, 1.04, IconMiddle)).Hidden();
         button.Add("mount", "home/buttons/mount").At(IconMiddle);
         button.Add("sprite");
-        return button;
+        return button.Pinned(point, offset.X, offset.Y, scale);
     }
 }

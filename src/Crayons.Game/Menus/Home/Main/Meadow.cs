@@ -19,18 +19,21 @@ internal static class Meadow
         var view = scene.World.Camera.View;
         scene.Add("meadow", "home/meadow").Scaled(scene.World.UIadaptation.getXY().X, 1);
         scene.AddSun().At(view.X + 0.95 * size, view.Top - 0.8 * size).Scaled(size * 1.05);
-        scene.Add("cloud", "home/scenery/cloud").At(view.X + 1.5 * size, view.Top - 1.2 * size).Scaled(0.6 * size).Drifting((0.4, 0), 7);
-        scene.Add("cloud", "home/scenery/cloud").At(view.Right - 0.7, view.Top - 1.25 * size).Scaled(0.5 * size).Drifting((-0.5, 0), 9);
-        scene.Add("airship", "home/scenery/airship").At(view.Right - 0.48, view.Top - 1.4 * size).Scaled(0.7 * size).Drifting((0, 0.15), 3);
+        AddToSky("cloud", view.X + 1.5 * size, drop: 1.2, scale: 0.6).Drifting((0.4, 0), 7);
+        AddToSky("cloud", view.Right - 0.7, drop: 1.25, scale: 0.5).Drifting((-0.5, 0), 9);
+        AddToSky("airship", view.Right - 0.48, drop: 1.55, scale: 0.7).Drifting((0, 0.15), 3);
 
         AddCorner(side: -1, Color.Hex(0xFF8FB4), fromFrame: 0);
         AddCorner(side: 1, Color.Hex(0xFFC93C), fromFrame: 50);
+
+        Node AddToSky(string name, double x, double drop, double scale) =>
+            scene.Add(name, "home/scenery/" + name).At(x, view.Top - drop * size).Scaled(scale * size);
 
         void AddCorner(int side, Color wings, int fromFrame)
         {
             var corner = scene.Add("corner").At(side * view.Right, view.Y).Scaled(-side * size, size).Ordered(ForegroundOrder);
             corner.AddLiving("flowers", "home/flowers", Sway, fromFrame).Scaled(0.72);
-            corner.AddLiving("butterfly", "home/butterfly", Flutter, fromFrame).At(0.95, 0.75).Scaled(0.5)["wings"].Tint = wings;
+            corner.AddLiving("butterfly", "home/butterfly", Flutter, fromFrame).At(0.3, 1.22).Scaled(0.46)["wings"].Tint = wings;
         }
     }
 }

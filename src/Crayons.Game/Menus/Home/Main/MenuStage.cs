@@ -19,15 +19,15 @@ public sealed class MenuStage
         var spread = Math.Min(view.Width / ScaleFor(view) / Width, 1.14);
         var ground = -2.12 - spare * 0.1;
         node.AddLogo().At(0, 1.72 + spare * 0.06).Scaled(0.8 + spare * 0.13);
-        FreePainting = Easels.AddFreePainting(node).At(-2.92 * spread, ground + 0.06).Scaled(0.96).Turned(2);
-        LinePainting = Easels.AddLinePainting(node).At(2.92 * spread, ground + 0.06).Scaled(0.96).Turned(-2);
+        FreePainting = Easels.AddFreePainting(node).At(-2.92 * spread, ground + 0.06).Scaled(0.96);
+        LinePainting = Easels.AddLinePainting(node).At(2.92 * spread, ground + 0.06).Scaled(0.96);
         Colouring = Easels.AddColouring(node).At(0, ground - 0.1).Scaled(1.06);
 
         var (front, size) = (ground - 0.42 - spare * 0.2, 0.66 + spare * 0.08);
         node.AddCrayon(0xF2545B, shoes: 0x5B9BF0, CrayonFriends.Wave, "beret").At(-1.6 * spread, front).Scaled(-size, size);
         node.AddCrayon(0xB683EE, shoes: 0xFFD23F, CrayonFriends.Dance, "bow").At(1.6 * spread, front).Scaled(size);
-        node.AddCrayon(0xFFD23F, shoes: 0xF2545B, CrayonFriends.Hop).At(-3.55 * spread, ground + 2.58).Scaled(0.42)["shadow"].Hidden();
-        node.AddCrayon(0x5FCF7A, shoes: 0xFF9A3C, CrayonFriends.Wave).At(3.4 * spread, ground + 2.59).Scaled(0.42)["shadow"].Hidden();
+        Perch(node.AddCrayon(0xFFD23F, shoes: 0xF2545B, CrayonFriends.Hop), FreePainting, x: -0.62);
+        Perch(node.AddCrayon(0x5FCF7A, shoes: 0xFF9A3C, CrayonFriends.Wave), LinePainting, x: 0.55);
     }
 
     public Node FreePainting { get; }
@@ -46,4 +46,8 @@ public sealed class MenuStage
         var room = view with { X = view.X + taken, Width = view.Width - taken };
         node.At(room.Centre).Scaled(ScaleFor(room));
     }
+
+    /// <summary>Stands a small crayon on the top edge of an easel.</summary>
+    private static void Perch(Node crayon, Node easel, double x) =>
+        crayon.At(easel.Position + new Vec2(x, 2.54)).Scaled(0.42)["shadow"].Hidden();
 }
