@@ -74,6 +74,7 @@ public sealed class RegionCanvas(Bitmap baseDraw, Bitmap baseDrawPic, Bitmap bas
 
         public bool HasMetStamp { get; private set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public void Put(int index, float weight)
         {
             if (key is { } wanted && Bits(map[index]) != wanted)
