@@ -37,7 +37,7 @@ internal static class ColorFillBench
 
         void FillWithUndo()
         {
-            history.Record();
+            history.Record(largest.region.Box.Block);
             canvas.Fill(largest.region.Key, largest.region.Box.Block, Red);
         }
     }

@@ -11,6 +11,7 @@ public sealed class UndoHistory(params Bitmap[] layers)
     private readonly Rgba[][][] ring =
         [.. Enumerable.Range(0, maxUndo).Select(_ => layers.Select(layer => new Rgba[layer.Pixels.Length]).ToArray())];
 
+    private readonly PixelRect[] blocks = new PixelRect[maxUndo];
     private int next;
     private int count;
     private bool isStepRecorded;
@@ -29,11 +30,13 @@ public sealed class UndoHistory(params Bitmap[] layers)
     }
 
     /// <summary>Remembers the layers before a step that is a single change: a fill or a stamp.</summary>
-    public void Record()
+    /// <param name="block">All that the step will change, where that is known.</param>
+    public void Record(PixelRect? block = null)
     {
+        blocks[next] = (block ?? layers[0].Area).Intersect(layers[0].Area);
         for (var i = 0; i < layers.Length; i++)
         {
-            layers[i].Pixels.AsSpan().CopyTo(ring[next][i]);
+            CopyRows(blocks[next], layers[i].Pixels, ring[next][i]);
         }
 
         (next, count) = ((next + 1) % maxUndo, Math.Min(count + 1, maxUndo));
@@ -50,8 +53,17 @@ public sealed class UndoHistory(params Bitmap[] layers)
         (next, count, isStepRecorded) = ((next + maxUndo - 1) % maxUndo, count - 1, false);
         for (var i = 0; i < layers.Length; i++)
         {
-            ring[next][i].AsSpan().CopyTo(layers[i].Pixels);
-            layers[i].Apply();
+            CopyRows(blocks[next], ring[next][i], layers[i].Pixels);
+            layers[i].Apply(blocks[next]);
+        }
+    }
+
+    private void CopyRows(PixelRect block, Rgba[] from, Rgba[] to)
+    {
+        if (!block.IsEmpty)
+        {
+            var start = block.Y * layers[0].Width;
+            Array.Copy(from, start, to, start, block.Height * layers[0].Width);
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
         World.Audio.playTouch();
         if (dc.TryGetValue(region, out var box))
         {
-            picture.History.Record();
+            picture.History.Record(box.Block);
             canvas.Fill(region, box.Block, isNormalColor ? default : currentColor.ToRgba());
         }
     }

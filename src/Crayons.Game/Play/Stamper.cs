@@ -70,9 +70,9 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
 
     private void Print(Bitmap picture, Pixel centre)
     {
-        if (Stamping.Place(layer, picture, centre) is not null)
+        if (Stamping.Place(layer, picture, centre) is { } block)
         {
-            history.Record();
+            history.Record(block);
             Stamping.Print(layer, picture, centre);
         }
     }
