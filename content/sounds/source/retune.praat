@@ -5,6 +5,8 @@ form Retune
     positive lowest_hertz
     sentence pitch_formula
 endform
+# Voiceless stretches are rebuilt from random pieces; with a seed, an unchanged phrase stays an unchanged file.
+random_initializeWithSeedUnsafelyButPredictably (1)
 Read from file: file$
 manipulation = To Manipulation: 0.005, lowest_hertz, 600
 Extract pitch tier
