@@ -23,7 +23,8 @@ def laugh(order, speed):
 def titter(pinyin, step, *hertz):
     """One syllable over and over, each time with a little hop up to its pitch and down again."""
     puffs = (retuned(syllable(pinyin), f"{pitch} * (0.9 + 0.1 * sin (4 * along + 0.5))", step * 0.6) for pitch in hertz)
-    return sox(dying_away(step, [shaped(trimmed(puff, -25), 0, 0.8, 1, 1, 0.5, 0) for puff in puffs]), "highpass 250 lowpass 5000")
+    rounded = [shaped(trimmed(puff, -25), 0, 0.8, 1, 1, 0.5, 0) for puff in puffs]
+    return sox(dying_away(step, rounded), "highpass 250 lowpass 5000")
 
 
 def giggles():

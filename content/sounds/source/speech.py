@@ -4,7 +4,7 @@ import re
 import tempfile
 from pathlib import Path
 
-from studio import RATE, faded, levelled, mix, read, run, save, shaped, sox, trimmed
+from studio import RATE, evened, faded, levelled, mix, read, run, save, shaped, sox, trimmed
 
 SYLLABLES = Path("/usr/share/gcin-voice/ogg")
 SPEAKER = "5.ogg"
@@ -49,7 +49,7 @@ def english(text):
         take = Path(folder, "take.wav")
         run("text2wave", "-eval", ENGLISH_VOICE, "-o", take, stdin=text.encode())
         sound = retuned(read(take), ENGLISH_PITCH, lowest_hertz=120)
-    return faded(trimmed(sox(sound, "highpass 100 treble 3 2500")))
+    return faded(evened(trimmed(sox(sound, "highpass 100 treble 3 2500"))))
 
 
 def zhuyin(spelling):

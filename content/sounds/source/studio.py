@@ -65,6 +65,12 @@ def trimmed(sound, below_db=-45):
     return sound[heard[0]:heard[-1]]
 
 
+def evened(sound):
+    """Halves, in decibels, the difference between loud and soft words."""
+    level = envelope(sound, 0.4)
+    return sound / np.sqrt(np.maximum(level / level.max(), gain(-15)))
+
+
 def loudness(sound):
     """Decibels of the loudest fifth of a second, with the treble counting more, as it does for the ear."""
     mono = np.pad(sound.reshape(len(sound), -1).mean(axis=1), frames(0.2))

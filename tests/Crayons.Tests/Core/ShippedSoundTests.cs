@@ -50,7 +50,8 @@ public sealed class ShippedSoundTests
 
     private static double LoudestMoment(float[] samples) => samples.Chunk(Frames(0.2)).Max(Decibels);
 
-    private static async Task AssertSound(AudioClip[] clips, double longestSeconds, double quietestDecibels, double loudestDecibels)
+    private static async Task AssertSound(
+        AudioClip[] clips, double longestSeconds, double quietestDecibels, double loudestDecibels)
     {
         Assert.All(clips, Assert.NotNull);
         var heard = new HashSet<double>();

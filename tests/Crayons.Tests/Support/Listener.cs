@@ -1,6 +1,6 @@
 namespace Crayons.Tests.Support;
 
-/// <summary>Stands in for the sound card: it takes a frame's worth of the mix after each frame. Only the left ear listens.</summary>
+/// <summary>Stands in for the sound card: after each frame it takes that frame's worth of the left channel.</summary>
 public sealed class Listener
 {
     private const float Audible = 0.001f;
