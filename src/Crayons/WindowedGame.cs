@@ -1,12 +1,11 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Crayons.Game.Startup;
 using Crayons.Stage.Sdl;
 
 namespace Crayons;
 
-/// <summary>Plays the game in a window until it is closed. Ending the world is what saves an open painting.</summary>
-internal static class WindowedGame
+/// <summary>The game in its window, with its sound. Disposing of it is what saves an open painting.</summary>
+public sealed class WindowedGame : IDisposable
 {
     private const double FrameSeconds = 1.0 / 60;
 
@@ -15,69 +14,68 @@ internal static class WindowedGame
 
     private const double NarrowestShape = 4.0 / 3, WidestShape = 2.4;
 
-    public static int Play(Options options)
+    private readonly Window window = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Speaker speaker;
+    private double lastFrameTime;
+
+    /// <exception cref="SdlException">There is no display.</exception>
+    public WindowedGame(Options options)
     {
-        using var window = TryOpen(options);
-        if (window is null)
-        {
-            return 1;
-        }
-
-        var surroundings = new Surroundings
-        {
-            Surface = window,
-            ScreenSize = LayoutFor(window.Size),
-            DataFolder = options.DataFolder,
-            WritableFolder = options.WritableFolder,
-            Log = Console.Error.WriteLine,
-            OnFault = fault => Console.Error.WriteLine(fault),
-        };
-        var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
-        using var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
-        using var speaker = new Speaker(world.Mixer, world.Log);
-        using var terminate = QuitOn(PosixSignal.SIGTERM, world);
-        using var interrupt = QuitOn(PosixSignal.SIGINT, world);
-        using var hangUp = QuitOn(PosixSignal.SIGHUP, world);
-        window.SetIcon(world.Art["icon"].ToBitmap());
-        RunFrames(window, world);
-
-        // Before the signals are let through again, so that a second one cannot cut the save short.
-        world.Scenes.Current.Destroy();
-        return 0;
-    }
-
-    private static Window? TryOpen(Options options)
-    {
+        // Opening a window takes as long as the whole start-up sequence, so the two run side by side.
+        using var opened = new CancellationTokenSource();
+        var isOpen = opened.Token;
+        var starting = Task.Run(() => StartUp(options, isOpen));
         try
         {
-            return new Window(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen);
+            window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen);
         }
-        catch (SdlException fault)
+        finally
         {
-            CommandLine.Refuse($"No window can be opened; is there a display? ({fault.Message})");
-            return null;
+            opened.Cancel();
+            World = starting.GetAwaiter().GetResult();
+        }
+
+        window.SetIcon(World.Art["icon"].ToBitmap());
+        speaker = new Speaker(World.Mixer, World.Log);
+    }
+
+    public World World { get; }
+
+    /// <summary>Plays at 60 frames a second until the game quits.</summary>
+    public void Play()
+    {
+        for (var due = clock.Elapsed.TotalSeconds; !World.IsQuitting;)
+        {
+            Step(SecondsSinceLastFrame());
+            Show();
+
+            // Where the display paces the frames there is nothing left to sleep; a late frame is not caught up on.
+            due = Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds);
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, due - clock.Elapsed.TotalSeconds)));
         }
     }
 
-    private static void RunFrames(Window window, World world)
+    public void Step(double seconds)
     {
-        var clock = Stopwatch.StartNew();
-        var (last, due) = (-FrameSeconds, 0.0);
-        while (!world.IsQuitting)
-        {
-            var now = clock.Elapsed.TotalSeconds;
-            window.PumpEvents(world);
-            world.Camera.NextScreenSize = LayoutFor(window.Size);
-            world.Step(Math.Min(now - last, LongestStepSeconds));
-            if (!window.IsMinimised)
-            {
-                window.Show(world);
-            }
+        window.PumpEvents(World);
+        World.Camera.NextScreenSize = LayoutFor(window.Size);
+        World.Step(seconds);
+    }
 
-            // Where the display paces the frames there is nothing left to sleep; a late frame is not caught up on.
-            (last, due) = (now, Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds));
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, due - clock.Elapsed.TotalSeconds)));
+    public void Show()
+    {
+        if (!window.IsMinimised)
+        {
+            window.Show(World);
         }
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        speaker.Dispose();
+        window.Dispose();
     }
 
     /// <summary>Scenes are made for shapes from 4:3 to 21:9. A window beyond those gets bars.</summary>
@@ -85,9 +83,33 @@ internal static class WindowedGame
         Math.Min(window.Width, (int)(window.Height * WidestShape)),
         Math.Min(window.Height, (int)Math.Ceiling(window.Width / NarrowestShape)));
 
-    private static PosixSignalRegistration QuitOn(PosixSignal signal, World world) => PosixSignalRegistration.Create(signal, context =>
+    /// <summary>Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size.</summary>
+    private World StartUp(Options options, CancellationToken isOpen)
     {
-        context.Cancel = true;
-        world.Post(world.Quit);
-    });
+        var surroundings = new Surroundings
+        {
+            Surface = window,
+            ScreenSize = LayoutFor(options.Size),
+            DataFolder = options.DataFolder,
+            WritableFolder = options.WritableFolder,
+            Log = Console.Error.WriteLine,
+            OnFault = fault => Console.Error.WriteLine(fault),
+        };
+        var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
+        var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
+        do
+        {
+            world.Step(SecondsSinceLastFrame());
+            Thread.Sleep(1);
+        }
+        while (!isOpen.IsCancellationRequested && !world.Scenes.IsLoading);
+        return world;
+    }
+
+    private double SecondsSinceLastFrame()
+    {
+        var before = lastFrameTime;
+        lastFrameTime = clock.Elapsed.TotalSeconds;
+        return Math.Min(lastFrameTime - before, LongestStepSeconds);
+    }
 }

@@ -19,7 +19,6 @@ public sealed record Reference(string Name, Action Work)
 public sealed class Report(TextWriter output)
 {
     private const double WarmUpSeconds = 0.4;
-    private const int Turns = 41;
 
     /// <summary>How many figures were over their limits.</summary>
     public int Misses { get; private set; }
@@ -27,7 +26,7 @@ public sealed class Report(TextWriter output)
     public void Heading(string title) => output.WriteLine($"{Environment.NewLine}{title}");
 
     /// <param name="atMost">The limit, in multiples of the reference.</param>
-    public void Ratio(string name, Action work, Reference reference, double atMost)
+    public void Ratio(string name, Action work, Reference reference, double atMost, int turnCount = 41)
     {
         for (var watch = Stopwatch.StartNew(); watch.Elapsed.TotalSeconds < WarmUpSeconds;)
         {
@@ -35,7 +34,7 @@ public sealed class Report(TextWriter output)
             reference.Work();
         }
 
-        var turns = Enumerable.Range(0, Turns).Select(_ => (Own: Milliseconds(work), Plain: Milliseconds(reference.Work))).ToList();
+        var turns = Enumerable.Range(0, turnCount).Select(_ => (Own: Milliseconds(work), Plain: Milliseconds(reference.Work))).ToList();
         var (own, plain) = (Median(turns.Select(turn => turn.Own)), Median(turns.Select(turn => turn.Plain)));
         Line(name, $"{own,8:0.000} ms = {own / plain,5:0.00} x {reference.Name} ({plain:0.000} ms), at most {atMost}", own / plain <= atMost);
     }
@@ -50,14 +49,30 @@ public sealed class Report(TextWriter output)
         Line(name, $"{bytes,8} bytes allocated, at most 0", bytes == 0);
     }
 
-    private static double Milliseconds(Action work)
+    /// <summary>A figure whose limit is absolute.</summary>
+    public void Figure(string name, double value, string unit, double atMost) =>
+        Line(name, $"{value,8:0.00} {unit}, at most {atMost}", value <= atMost);
+
+    /// <summary>Counts a part that prints its own lines and answers whether all were within their limits.</summary>
+    public void Include(string name, Func<bool> part)
+    {
+        if (!part())
+        {
+            Line(name, "see above; it needs a display, or xvfb-run to make one", isWithinLimit: false);
+        }
+    }
+
+    public static double Milliseconds(Action work)
     {
         var start = Stopwatch.GetTimestamp();
         work();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static double Median(IEnumerable<double> figures) => figures.Order().ElementAt(Turns / 2);
+    public static double Percentile(IReadOnlyCollection<double> figures, int percent) =>
+        figures.Order().ElementAt((figures.Count - 1) * percent / 100);
+
+    private static double Median(IEnumerable<double> figures) => Percentile([.. figures], 50);
 
     private void Line(string name, string figure, bool isWithinLimit)
     {

@@ -19,6 +19,9 @@ public sealed class SceneLoader
     /// <summary>The root of the current scene, named after it.</summary>
     public Node Current { get; private set; }
 
+    /// <summary>The next frame will begin with another scene.</summary>
+    public bool IsLoading => requested is not null;
+
     public void Register(string name, Action<Node> build) => builders[name] = build;
 
     public void Load(string name) =>

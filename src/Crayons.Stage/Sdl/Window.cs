@@ -6,14 +6,15 @@ namespace Crayons.Stage.Sdl;
 /// <summary>The native window. It shows a world as large as fits, between bars, and feeds it the pointer and the keys.</summary>
 public sealed unsafe class Window : SdlSurface, IDisposable
 {
-    private readonly SDL_Window* window;
-    private readonly SDL_Renderer* renderer;
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
 
     /// <summary>The mouse, pen or finger that is down. Every other is ignored until it lifts.</summary>
     private SDL_MouseID? holder;
 
-    /// <exception cref="SdlException">There is no display.</exception>
-    public Window(string title, PixelSize size, bool isFullscreen)
+    /// <summary>Finds the display. Like <see cref="Open"/>, only on the main thread.</summary>
+    /// <exception cref="SdlException">There is none.</exception>
+    public Window()
     {
         // Left to choose, the library would fall back on a driver that shows nothing.
         if (OperatingSystem.IsLinux())
@@ -21,17 +22,12 @@ public sealed unsafe class Window : SdlSurface, IDisposable
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11,wayland,kmsdrm", SDL_HintPriority.SDL_HINT_DEFAULT);
         }
 
+        SDL_SetHintWithPriority(SDL_HINT_RENDER_VSYNC, "1", SDL_HintPriority.SDL_HINT_DEFAULT);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             throw new SdlException();
         }
-
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        window = Made(SDL_CreateWindow(title, size.Width, size.Height, isFullscreen ? flags | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : flags));
-        renderer = Made(SDL_CreateRenderer(window, (byte*)null));
-        SDL_SetRenderVSync(renderer, 1);
-        SDL_SyncWindow(window);
     }
 
     /// <summary>In real pixels, however dense the screen.</summary>
@@ -48,6 +44,16 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
     private protected override SDL_Renderer* Renderer => renderer;
+
+    /// <summary>Puts the window on the screen, which takes a good while. Nothing can be drawn before.</summary>
+    public void Open(string title, PixelSize size, bool isFullscreen)
+    {
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        flags |= isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0;
+        window = Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
+        renderer = Made(SDL_CreateRenderer(window, (byte*)null));
+        SDL_SyncWindow(window);
+    }
 
     public void SetIcon(Bitmap icon)
     {
@@ -76,8 +82,10 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     public void Show(World world)
     {
         world.Draw(Viewport(world.Camera));
-        SDL_RenderPresent(renderer);
+        Present();
     }
+
+    public void Present() => SDL_RenderPresent(renderer);
 
     public void Dispose()
     {

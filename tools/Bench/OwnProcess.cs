@@ -1,0 +1,34 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Crayons.Bench;
+
+/// <summary>Runs a part of the benchmark in a new process with a window: a virtual one where Linux has no display.</summary>
+internal static class OwnProcess
+{
+    private static bool HasDisplay => !OperatingSystem.IsLinux()
+        || (Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is not null;
+
+    /// <summary>Answers whether it ran and ended well.</summary>
+    public static bool Run(string part, string folder)
+    {
+        string[] command = [Environment.ProcessPath!, part, folder];
+        command = HasDisplay ? command : ["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1280x720x24", .. command];
+        var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true };
+
+        // A frame's cost is not to be hidden by waiting for the display, nor a figure by the game's log.
+        start.Environment["SDL_RENDER_VSYNC"] = "0";
+        try
+        {
+            using var process = Process.Start(start)!;
+            var log = process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            Console.Error.Write(log.Contains("Exception") ? log : "");
+            return process.ExitCode == 0;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+}

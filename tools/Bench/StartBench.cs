@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Crayons.Stage.Sdl;
+
+namespace Crayons.Bench;
+
+/// <summary>From the start of a process to a main menu that takes taps. Each process kills itself when it is there.</summary>
+internal static class StartBench
+{
+    public const string Part = "start";
+    public const string EmptyWindow = "empty-window";
+    public const string MainMenu = "main-menu";
+
+    public static void Run(Report report, Options options)
+    {
+        report.Heading("Starting");
+        var empty = new Reference("an empty window", () => OwnProcess.Run(EmptyWindow, options.WritableFolder));
+        report.Ratio("to the main menu", () => OwnProcess.Run(MainMenu, options.WritableFolder), empty, atMost: 1.7, turnCount: 11);
+    }
+
+    public static void ShowEmptyWindow(Options options)
+    {
+        var window = new Window();
+        window.Open("", options.Size, isFullscreen: false);
+        window.Clear(Color.Black);
+        window.Present();
+        Process.GetCurrentProcess().Kill();
+    }
+
+    public static void ShowMainMenu(Options options)
+    {
+        var game = new WindowedGame(options);
+        game.World.Scenes.Loaded += _ => game.World.Quit();
+        game.Play();
+        Process.GetCurrentProcess().Kill();
+    }
+}
