@@ -23,12 +23,16 @@ public sealed class keyMonitor
     }
 }
 
-/// <summary>Watches for Escape and A, the two back keys. One pressed while the screen is locked is lost.</summary>
+/// <summary>
+/// Watches for Escape and A, the two back keys. One pressed while the screen is locked is lost, and so is one in a
+/// scene's last frame, where it would undo the tap that chose the next scene.
+/// </summary>
 public sealed class ItselfKeyMonitor : Itself
 {
     protected override void Update()
     {
-        if (!LockScreen.isLocking() && (World.Input.KeyWentDown(KeyCode.Escape) || World.Input.KeyWentDown(KeyCode.A)))
+        var isPressed = World.Input.KeyWentDown(KeyCode.Escape) || World.Input.KeyWentDown(KeyCode.A);
+        if (isPressed && !LockScreen.isLocking() && !World.Scenes.IsLoading)
         {
             keyMonitor.receiverKeyCode(KeyCode.Escape);
         }

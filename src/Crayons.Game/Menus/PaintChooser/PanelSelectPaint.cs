@@ -9,8 +9,6 @@ public sealed class PanelSelectPaint : Screen
     private const double EntranceHeight = 3.5;
     private const double EntranceSeconds = 0.6;
 
-    private bool isLeaving;
-
     /// <summary>The easels and their painters.</summary>
     public required Node panel_color { get; init; }
 
@@ -18,21 +16,27 @@ public sealed class PanelSelectPaint : Screen
 
     public required PaintingPreviews Previews { get; init; }
 
-    public void onButton1() => Leave(() =>
+    public void onButton1()
     {
+        Leave();
         Audio.playEffect(Prompt.FreePainting);
         Previews.ShowOnlyFreePainting();
         Exchange.selectPaintFromWhere = "left";
         LoadBehindOverlay(SceneNames.PaintGameFree);
-    });
+    }
 
-    public void onButton2() => Leave(() =>
+    public void onButton2()
     {
+        Leave();
         Audio.playEffect(Prompt.LinePainting);
         World.LoadScene(SceneNames.SelectPaintMap);
-    });
+    }
 
-    public void onHome() => Leave(() => World.LoadScene(SceneNames.Home));
+    public void onHome()
+    {
+        Leave();
+        World.LoadScene(SceneNames.Home);
+    }
 
     public override void onKeyCode(KeyCode key) => onHome();
 
@@ -70,18 +74,10 @@ public sealed class PanelSelectPaint : Screen
         World.StartupObject.UTAshowTableScreen(TableScreenEnum.SELECT_PAINT_FROM_HOME);
     }
 
-    /// <summary>Only the first way out that the child chooses is taken.</summary>
-    private void Leave(Action go)
+    private void Leave()
     {
-        if (isLeaving)
-        {
-            return;
-        }
-
-        isLeaving = true;
         Audio.playButton();
         Audio.stopEffect(Prompt.ChoosePainting);
         RemoveRestHandler();
-        go();
     }
 }
