@@ -1,6 +1,6 @@
 namespace Crayons.Game.Menus;
 
-/// <summary>The home button of the maps and the painting chooser: in the upper left corner, about an eighth of the screen high.</summary>
+/// <summary>The home button of the maps and the painting chooser, which keeps its size on screens of any height.</summary>
 internal static class HomeCorner
 {
     private const int Order = 30;

@@ -34,7 +34,9 @@ internal static class ChooserClips
         .Turn("twinkle1", 0, 144)
         .Turn("twinkle2", 0, -144);
 
-    public static readonly Clip Buzz = new Clip("buzz", Frames: 4, Loops: true).Turn("wing", 8, -22, 8).Turn("farWing", -8, 16, -8);
+    public static readonly Clip Buzz = new Clip("buzz", Frames: 4, Loops: true)
+        .Turn("wing", 8, -22, 8)
+        .Turn("farWing", -8, 16, -8);
 
     public static readonly Clip Flap = new Clip("flap", Frames: 7, Loops: true).ScaleX("wings", 1, 0.3, 1);
 }

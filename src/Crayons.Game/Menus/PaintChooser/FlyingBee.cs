@@ -12,7 +12,8 @@ public sealed class FlyingBee(Node beeKe, Node bee) : GameComponent
 
     private const int InFrontOfAll = 6;
     private const double RightX = 3.41, GroundY = -3.69, BobUnits = -0.6, WriggleDegrees = -30;
-    private const double CrossSeconds = 6, BobSeconds = 0.7, FallSeconds = 0.5, DazedSeconds = 1, WriggleSeconds = 0.2, RiseSeconds = 0.8;
+    private const double CrossSeconds = 6, BobSeconds = 0.7;
+    private const double FallSeconds = 0.5, DazedSeconds = 1, WriggleSeconds = 0.2, RiseSeconds = 0.8;
 
     public void onBee1()
     {
@@ -48,6 +49,8 @@ public sealed class FlyingBee(Node beeKe, Node bee) : GameComponent
 
     protected override void Start()
     {
+        // It shows above the easel that it passes behind, and a tap on it there must not start that game.
+        bee.ColliderLift = InFront - Behind;
         bee.MoveYBy(BobUnits, BobSeconds).Eased(Ease.InOutQuad).Yoyo();
         moveRight();
     }

@@ -35,7 +35,8 @@ public static class PaintChooserScene
     }
 
     private static Node AddEasel(Node panel, string name, int side) =>
-        panel.Add(name, "paintChooser/easel").At(side * 1.74, 0).Ordered(EaselOrder).Touchable(Rect.Between((-1.55, -2.2), (1.55, 1.85)));
+        panel.Add(name, "paintChooser/easel").At(side * 1.74, 0).Ordered(EaselOrder)
+            .Touchable(Rect.Between((-1.55, -2.2), (1.55, 1.85)));
 
     private static Animator Decorate(Node easel, string emblem, int side)
     {
@@ -48,9 +49,10 @@ public static class PaintChooserScene
     private static void AddPainter(Node panel, int number, string art, Animator button, double x)
     {
         // Only the body takes taps: the brush reaches over the paper, where a tap means the game.
-        var role = panel.AddFigure($"role{number}", "paintChooser/" + art).At(x, -2.62).Scaled(-Math.Sign(x), 1).Ordered(RoleOrder)
-            .Touchable(Rect.Between((-0.8, 0), (0.7, 2.7)));
-        var pair = role.Attach(new DrawingPair(number, button, role.Attach(new Animator(ChooserClips.Draw, ChooserClips.Smile))));
+        var role = panel.AddFigure($"role{number}", "paintChooser/" + art).At(x, -2.62).Scaled(-Math.Sign(x), 1)
+            .Ordered(RoleOrder).Touchable(Rect.Between((-0.8, 0), (0.7, 2.7)));
+        var animator = role.Attach(new Animator(ChooserClips.Draw, ChooserClips.Smile));
+        var pair = role.Attach(new DrawingPair(number, button, animator));
         role.OnTap(pair.onRole, squashes: false, name: $"onRole{number}");
     }
 
@@ -89,10 +91,12 @@ public static class PaintChooserScene
     }
 
     private static void AddCloud(Node garden, double x, double y, double size, double driftSeconds) =>
-        garden.Add("cloud", Props + "cloud").At(x, y).Scaled(size).Ordered(BackdropOrder).MoveXBy(0.8, driftSeconds).Eased(Ease.InOutQuad).Yoyo();
+        garden.Add("cloud", Props + "cloud").At(x, y).Scaled(size).Ordered(BackdropOrder)
+            .MoveXBy(0.8, driftSeconds).Eased(Ease.InOutQuad).Yoyo();
 
     private static void AddFlower(Node garden, string art, double x, double y) =>
-        garden.Add("flower", Props + art).At(x, y).Turned(-4).RotateTo(4, garden.World.Random.Between(1.3, 1.9)).Eased(Ease.InOutQuad).Yoyo();
+        garden.Add("flower", Props + art).At(x, y).Turned(-4)
+            .RotateTo(4, garden.World.Random.Between(1.3, 1.9)).Eased(Ease.InOutQuad).Yoyo();
 
     private static void AddTree(Node garden, int number, string crown, double x, double size)
     {

@@ -41,7 +41,9 @@ public sealed class PaintingPreviews
 
         if (exchange.paintLineSaveWhiteSP is { } mask)
         {
-            (spriteNormal.Sprite, spriteWhite.Sprite, spriteLine.Sprite) = (exchange.paintLineSaveNormalSP, mask, exchange.paintLineSaveSP);
+            spriteNormal.Sprite = exchange.paintLineSaveNormalSP;
+            spriteWhite.Sprite = mask;
+            spriteLine.Sprite = exchange.paintLineSaveSP;
         }
 
         if (exchange.paintGameLineShowLine)

@@ -46,6 +46,16 @@ public sealed class GardenTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_flying_bee_never_falls_through_to_an_easel()
+    {
+        for (var frame = 0; frame < 12 * 60; frame++)
+        {
+            Assert.Equal("bee", game.World.Rays.First(game.Find("onBee1").Box.Centre)?.Name);
+            game.Step();
+        }
+    }
+
+    [Fact]
     public void The_second_bee_hops_there_and_back_and_ignores_taps_on_the_way()
     {
         var bee = game.Scene["bee2"];
