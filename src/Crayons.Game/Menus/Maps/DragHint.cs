@@ -1,6 +1,6 @@
 namespace Crayons.Game.Menus.Maps;
 
-/// <summary>A hand that shows how to drag the map, every few seconds, until the child takes hold of it. It takes no touches.</summary>
+/// <summary>A hand that shows how to drag the map, every few seconds, until the child takes hold of it.</summary>
 internal static class DragHint
 {
     private const double FadeSeconds = 0.25;
@@ -9,7 +9,7 @@ internal static class DragHint
         .Fade("arrows", 0, 0, 1, 1, 1, 1, 1, 0, 0, 0, 0, 0, 0)
         .Fade("hand", 0, 0, 1, 1, 1, 1, 1, 0, 0, 0, 0, 0, 0)
         .MoveX("hand", 0.7, 0.7, 0.7, 0.7, 0, -0.7, -0.7, -0.7, 0, 0.7, 0.7, 0.7, 0.7)
-        .Turn("hand", -8, -8, -8, -8, 4, 16, 16, 16, 4, -8, -8, -8, -8);
+        .Turn("hand", 0, 0, 0, 0, 8, 16, 16, 16, 8, 0, 0, 0, 0);
 
     public static void Show(Node hint, ScrollArea until)
     {

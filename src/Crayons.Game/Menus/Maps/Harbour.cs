@@ -1,6 +1,6 @@
 namespace Crayons.Game.Menus.Maps;
 
-/// <summary>The line map's seaside: the upper cards are pegged to a line on which birds perch, the lower ones sail on boats.</summary>
+/// <summary>The line map's seaside: the upper cards are pegged to a line, and the lower ones sail on boats.</summary>
 internal sealed class Harbour : IMapSetting
 {
     private const string Carriers = "maps/harbour/carriers/";
@@ -31,7 +31,8 @@ internal sealed class Harbour : IMapSetting
         if (column % 3 < Perches.Length)
         {
             var (perch, mirror) = Perches[column % 3];
-            beside.Add("bird", Carriers + "bird").At(perch).Scaled(mirror, 1).Painted(column + 1).Add("face", Carriers + "birdFace");
+            beside.Add("bird", Carriers + "bird").At(perch).Scaled(mirror, 1).Painted(column + 1)
+                .Add("face", Carriers + "birdFace");
             beside.Loop(Hop, column);
         }
     }

@@ -6,7 +6,7 @@ namespace Crayons.Game.Menus.Maps;
 /// </summary>
 internal interface IMapSetting
 {
-    /// <summary>The folder that holds its "sky", "far" and "near" pictures.</summary>
+    /// <summary>The folder that holds its "far" and "near" pictures.</summary>
     string Art { get; }
 
     /// <summary>How fast the ground passes, as a share of the cards' speed.</summary>

@@ -14,7 +14,8 @@ internal static class MapCards
     {
         foreach (var (index, picture) in map.Row.Index())
         {
-            var button = strip.Add(NameOf(picture)).At(MapStrips.PlaceOf(index)).Touchable(CardArea).OnTap(() => map.onButtonItem(picture));
+            var button = strip.Add(NameOf(picture)).At(MapStrips.PlaceOf(index)).Touchable(CardArea)
+                .OnTap(() => map.onButtonItem(picture));
             button.Get<Button>()!.Pressed += map.onButtonItemDown;
             var card = button.Add("card");
             card.Add("picture", "thumbs/" + Pictures.Name(picture)).Scaled(PictureScale);

@@ -28,7 +28,8 @@ public sealed class MapPromotion : HostedComponent
 
     private void onTileDone()
     {
-        if (ADControl is { IsShowWX: true, IsCanShowRest: true } && ADControl.wxList.TryGetValue(panelWX.Tile.listID, out var promotion))
+        if (ADControl is { IsShowWX: true, IsCanShowRest: true }
+            && ADControl.wxList.TryGetValue(panelWX.Tile.listID, out var promotion))
         {
             promotion.isShow = true;
             Dialogs.Suspend();

@@ -15,7 +15,13 @@ public static class MapScene
     /// <summary>The share of a tall screen's spare height that goes below the row, and the most that the ground covers.</summary>
     private const double GroundShare = 0.35, MostGround = 0.7;
 
-    private const int SkyOrder = -30, FarOrder = -20, NearOrder = 10, HintOrder = 20;
+    /// <summary>The hand swipes along the carriers below the lower cards, where it hides no picture.</summary>
+    private const double HintY = -2.47, HintScale = 0.68;
+
+    /// <summary>A stretch of clear sky in both settings, which lies between two columns at first.</summary>
+    private const double SunX = 5.15;
+
+    private const int FarOrder = -20, NearOrder = 10, HintOrder = 20;
 
     private static readonly Clip Shine = new Clip("shine", Frames: 120, Loops: true)
         .Turn("rays", 0, 30)
@@ -29,10 +35,7 @@ public static class MapScene
     private static void Build(Node scene, PictureMap control, IMapSetting setting)
     {
         var view = scene.World.Camera.View;
-        scene.Add("sky", setting.Art + "sky").Ordered(SkyOrder);
         var map = Fit(scene.Add("map"), view).Touchable(Rect.Everywhere);
-        AddSun(map, top: map.ToWorld.Undo((0, view.Top)).Y);
-
         var content = map.Add("content");
         var strips = new MapStrips(content, control.Row.Count);
         MapCards.Fill(strips.content1, control, setting);
@@ -42,9 +45,15 @@ public static class MapScene
         var area = map.Attach(new ScrollArea(Axis.Horizontal, content) { ContentLength = -2 * Exchange.MapStart });
         area.Dragged += control.onScroll;
         area.Released += control.onScrollUp;
-        map.Add("far").Ordered(FarOrder).Attach(new Panorama(setting.Art + "far", content, pace: 0.3));
+        var far = map.Add("far").Ordered(FarOrder).Attach(new Panorama(setting.Art + "far", content, pace: 0.3));
         map.Add("near").Ordered(NearOrder).Attach(new Panorama(setting.Art + "near", content, setting.GroundPace));
-        DragHint.Show(scene.Add("hint").At(0, map.ToWorld.Apply((0, -0.64)).Y).Scaled(map.Scale.X).Ordered(HintOrder), until: area);
+        foreach (var copy in far.Node.Children)
+        {
+            AddSun(copy, top: map.ToWorld.Undo((0, view.Top)).Y);
+        }
+
+        var middle = map.ToWorld.Undo(Vec2.Zero).X;
+        DragHint.Show(map.Add("hint").At(middle, HintY).Scaled(HintScale).Ordered(HintOrder), until: area);
 
         control.Strips = strips;
         control.button = scene.AddHomeCorner("button").OnTap(control.onBack).Get<Anchor>()!;
@@ -52,12 +61,11 @@ public static class MapScene
         map.Attach(new MapPromotion());
     }
 
-    /// <summary>It stands between two columns at first, and shrinks where the cards leave little sky.</summary>
-    private static void AddSun(Node map, double top)
+    /// <summary>It shrinks where the cards leave little sky.</summary>
+    private static void AddSun(Node far, double top)
     {
         var size = Math.Clamp((top - 1.2) * 0.8, 0.5, 0.9);
-        map.AddFigure("sun", "maps/sun").At(MapStrips.StartX + 2 * MapStrips.ColumnPitch + 0.1, top - 0.66 * size).Scaled(size).Ordered(SkyOrder)
-            .Attach(new Animator(Shine)).Play();
+        far.AddFigure("sun", "maps/sun").At(SunX, top - 0.66 * size).Scaled(size).Attach(new Animator(Shine)).Play();
     }
 
     /// <summary>Makes the cards as large as the screen's height allows, with the first column at its left edge.</summary>

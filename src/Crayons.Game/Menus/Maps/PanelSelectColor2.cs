@@ -13,6 +13,8 @@ public sealed class PanelSelectColor2 : PictureMap
 
     protected override void OpenTapped(int picture)
     {
+        SavePosition();
+        Audio.playButton();
         Audio.stopEffect(Prompt.Welcome);
         Audio.playEffect(picture < Pictures.FirstSimple ? Prompt.DetailedSet : Prompt.SimpleSet);
         loading(picture);

@@ -2,7 +2,7 @@ using Crayons.Game.Painting;
 
 namespace Crayons.Game.Menus.Maps;
 
-/// <summary>The map of the line pictures. A picture is read here, before line painting opens, and may turn out to be unreadable.</summary>
+/// <summary>The map of the line pictures. A picture is read before line painting opens, and may turn out unreadable.</summary>
 public sealed class PanelSelectMenu : PictureMap
 {
     public override IReadOnlyList<int> Row { get; } = [.. Enumerable.Range(Pictures.FirstSimple, Pictures.PerSet)];
@@ -21,8 +21,6 @@ public sealed class PanelSelectMenu : PictureMap
 
     private void OpenCover(string number)
     {
-        SavePosition();
-        Audio.playButton();
         LockScreen.lockAll();
         load(number, isDirectGoScene: true);
     }
@@ -33,6 +31,8 @@ public sealed class PanelSelectMenu : PictureMap
         ADControl.IsCanShowRest = false;
         Audio.stopEffect(Prompt.Welcome);
         Audio.playEffect(Prompt.LinePainting);
+        SavePosition();
+        Audio.playButton();
         Exchange.selectPaintFromWhere = "right";
         new LinePictureLoader(Node).load(number, opened: _ => GoPainting(isDirectGoScene), failed: Stay);
     }

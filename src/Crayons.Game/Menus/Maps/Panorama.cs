@@ -1,10 +1,10 @@
 namespace Crayons.Game.Menus.Maps;
 
-/// <summary>Scenery that repeats without end and passes more slowly than the cards. Its picture has the pivot on its left edge.</summary>
+/// <summary>Scenery that repeats without end and passes more slowly than the cards. Its pivot is on its left edge.</summary>
 /// <param name="pace">Its speed as a share of the container's.</param>
 internal sealed class Panorama(string art, Node content, double pace) : Component
 {
-    /// <summary>Each copy lies a little over the last, or the sky would show through the seam.</summary>
+    /// <summary>Each copy lies a little over the last, or the seam would show.</summary>
     private const double OverlapUnits = 0.015;
 
     private double period;

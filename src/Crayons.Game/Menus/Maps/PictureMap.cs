@@ -41,8 +41,6 @@ public abstract class PictureMap : Screen
 
         IsLeaving = true;
         ADControl.initFullVideo();
-        SavePosition();
-        Audio.playButton();
         OpenTapped(picture);
     }
 

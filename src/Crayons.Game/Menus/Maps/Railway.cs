@@ -1,6 +1,6 @@
 namespace Crayons.Game.Menus.Maps;
 
-/// <summary>The colour map's hills: balloons lift the upper cards, and the lower ones ride on a train that rolls as it is dragged.</summary>
+/// <summary>The colour map's hills: balloons lift the upper cards, and the lower ones ride on a train.</summary>
 internal sealed class Railway : IMapSetting
 {
     private const string Carriers = "maps/railway/carriers/";

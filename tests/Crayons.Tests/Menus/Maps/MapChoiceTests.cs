@@ -37,7 +37,8 @@ public sealed class MapChoiceTests
     [Theory]
     [InlineData("paper30 (1)", 2, "06", Prompt.DetailedSet)]
     [InlineData("paper30", 14, "30", Prompt.SimpleSet)]
-    public void A_colour_picture_opens_with_its_sets_voice_and_the_map_keeps_its_place(string button, int column, string number, Prompt voice)
+    public void A_colour_picture_opens_with_its_sets_voice_and_the_map_keeps_its_place(
+        string button, int column, string number, Prompt voice)
     {
         using var game = new TestGame(TestGame.SecondEdition).Enter(SceneNames.SelectColor);
         var place = game.The<PictureMap>().Strips.Content.X -= column * MapStrips.ColumnPitch;
@@ -98,7 +99,8 @@ public sealed class MapChoiceTests
         game.Wait(0.2);
         game.Tap("paper26");
         game.Wait(4);
-        Assert.Equal((SceneNames.SelectPaintMap, "25", true), (game.SceneName, game.Exchange.paintGameNum, game.World.ADControl.IsCanShowRest));
+        Assert.Equal((SceneNames.SelectPaintMap, "25"), (game.SceneName, game.Exchange.paintGameNum));
+        Assert.True(game.World.ADControl.IsCanShowRest);
 
         game.Tap(cover == "27" ? "paper28" : "paper27");
         game.Until(SceneNames.PaintGameLine);

@@ -49,6 +49,17 @@ public sealed class MapScrollingTests
     }
 
     [Theory]
+    [MemberData(nameof(Screens))]
+    [InlineData(SceneNames.SelectColor, 1100, 768)]
+    public void The_scenery_fills_the_screen_where_its_ends_join(string scene, int width, int height)
+    {
+        using var game = Open(scene, width, height);
+        game.The<PictureMap>().Strips.Content.X += 9.1;
+        game.Step();
+        Assert.False(Array.Exists(game.Shot().Pixels, pixel => pixel is { R: 0, G: 0, B: 0 }));
+    }
+
+    [Theory]
     [InlineData(SceneNames.SelectPaintMap, -20000)]
     [InlineData(SceneNames.SelectColor, 31415)]
     public void Coming_back_from_far_away_shows_the_same_pictures_in_the_first_frame(string scene, double distance)
