@@ -1,6 +1,6 @@
 namespace Crayons.Game.Menus.ColorSets;
 
-/// <summary>The first edition's colour menu: the sea with its two shells, and a sheet of pictures waiting on either side.</summary>
+/// <summary>The first edition's colour menu: the sea, and a sheet of pictures waiting on either side.</summary>
 public static class ColorSetsScene
 {
     public static void Build(Node scene)

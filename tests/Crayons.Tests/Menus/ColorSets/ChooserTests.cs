@@ -98,7 +98,8 @@ public class ChooserTests
     [Theory]
     [InlineData("onWoNiu", "woniu", "woniu", new[] { "an1 crawl", "an2 an3 crawl" })]
     [InlineData("onFish", "fish", "fishContain", new[] { "an1 an2 an3" })]
-    public void A_tapped_creature_stops_for_a_whole_trick_and_then_goes_on(string button, string actor, string carrier, string[] tricks)
+    public void A_tapped_creature_stops_for_a_whole_trick_and_then_goes_on(
+        string button, string actor, string carrier, string[] tricks)
     {
         using var game = Open();
         var traveller = game.Scene[carrier];
@@ -121,6 +122,13 @@ public class ChooserTests
         }
 
         Assert.Equal(tricks, seen);
+    }
+
+    [Fact]
+    public void The_fish_swims_clear_of_the_snail_on_the_widest_screen()
+    {
+        using var game = Open("home", 1680, 720);
+        Assert.True(game.Find("onFish").Box.Y > game.Find("onWoNiu").Box.Top);
     }
 
     [Theory]
@@ -174,7 +182,8 @@ public class ChooserTests
         game.Back();
         AssertNoGap();
 
-        void SetGridsOpacity(double opacity) => game.Scene["panel_selectColor"].Opacity = game.Scene["panel_selectColorNew"].Opacity = opacity;
+        void SetGridsOpacity(double opacity) =>
+            game.Scene["panel_selectColor"].Opacity = game.Scene["panel_selectColorNew"].Opacity = opacity;
 
         void AssertNoGap() => Assert.False(Array.Exists(game.Shot().Pixels, pixel => pixel is { R: 0, G: 0, B: 0 }));
     }

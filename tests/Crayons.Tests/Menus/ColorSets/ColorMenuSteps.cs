@@ -24,7 +24,8 @@ internal static class ColorMenuSteps
 
         public IKeyReceiver? KeyHolder => game.World.keyMonitor.CurrentReceiver;
 
-        public PictureGrid GridOf(string set) => set == Pictures.SimpleSet ? game.The<PanelSelectColorNew>() : game.The<PanelSelectColor>();
+        public PictureGrid GridOf(string set) =>
+            set == Pictures.SimpleSet ? game.The<PanelSelectColorNew>() : game.The<PanelSelectColor>();
 
         public string ClipOf(string actor) => game.Scene[actor].Get<Animator>()!.CurrentClip.Name;
 

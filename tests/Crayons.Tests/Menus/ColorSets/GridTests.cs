@@ -8,7 +8,8 @@ public class GridTests
     [Theory]
     [InlineData("onTrad", "paper05", "paper12", 12)]
     [InlineData("onSim", "paper29", "paper36", 36)]
-    public void A_tapped_picture_opens_and_the_child_comes_back_to_the_same_place(string set, string handle, string card, int picture)
+    public void A_tapped_picture_opens_and_the_child_comes_back_to_the_same_place(
+        string set, string handle, string card, int picture)
     {
         using var game = Open();
         game.ChooseSet(set);
@@ -28,6 +29,17 @@ public class GridTests
         Assert.Equal(place, game.Find(card).Box);
         Assert.Same(game.GridOf(Pictures.SetOf(picture)), game.KeyHolder);
         Assert.DoesNotContain("5", game.Sounds);
+    }
+
+    [Fact]
+    public void A_rest_reminders_cover_picture_keeps_the_place_in_the_grid_too()
+    {
+        using var game = Open(Pictures.DetailedSet);
+        game.Drag("paper05", 0, 300);
+        game.RemindToRest();
+        game.Wait(1);
+        game.Tap("onButtonScene");
+        Assert.True(game.Exchange.selectColorContentY1 > 1);
     }
 
     [Fact]

@@ -21,8 +21,10 @@ public sealed class ThumbnailTests : IDisposable
         Detailed.loadOrder.AddRange([1, 2, 3]);
         game.ChooseSet("onTrad");
 
-        Assert.Equal([CardState.SavedThumbnail, CardState.PackageArt, CardState.PackageArt, CardState.Bare], new[] { 1, 2, 3, 4 }.Select(StateOf));
-        Assert.Equal([1.96, 1.96, 0, 0], new[] { 1, 2, 3, 4 }.Select(ThumbnailWidth));
+        int[] cards = [1, 2, 3, 4];
+        Assert.Equal(
+            [CardState.SavedThumbnail, CardState.PackageArt, CardState.PackageArt, CardState.Bare], cards.Select(StateOf));
+        Assert.Equal([1.96, 1.96, 0, 0], cards.Select(ThumbnailWidth));
         Assert.Equal((1, 1), (Detailed.currentPngNum, Simple.currentPngNum));
     }
 
@@ -76,5 +78,6 @@ public sealed class ThumbnailTests : IDisposable
 
     private CardState StateOf(int picture) => Card(picture).Get<PictureCard>()!.loadDone;
 
-    private double ThumbnailWidth(int picture) => Math.Round(Card(picture)["line"].ShownArea().Width * Card(picture)["line"].Scale.X, 2);
+    private double ThumbnailWidth(int picture) =>
+        Math.Round(Card(picture)["line"].ShownArea().Width * Card(picture)["line"].Scale.X, 2);
 }

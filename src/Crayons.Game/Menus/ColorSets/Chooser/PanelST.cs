@@ -3,7 +3,8 @@ using Crayons.Game.Host;
 namespace Crayons.Game.Menus.ColorSets;
 
 /// <summary>The first edition's colour menu: the chooser with a grid for each set, living scenery and rest reminders.</summary>
-public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSelectColorNew panel_selectColorNew) : SetChooser(sea)
+public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSelectColorNew panel_selectColorNew)
+    : SetChooser(sea)
 {
     private bool isRestDue;
 
@@ -13,7 +14,7 @@ public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSe
         isRestDue = LockScreen.isLocking();
         if (!isRestDue)
         {
-            Dialogs.OpenRest(OpenColorPicture);
+            Dialogs.OpenRest(OpenCover);
         }
     }
 
@@ -55,6 +56,12 @@ public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSe
         base.Leave();
     }
 
+    private void OpenCover(string number)
+    {
+        Audio.stopEffect(Prompt.ChooseSet);
+        OpenColorPicture(number);
+    }
+
     private void UIAlignment()
     {
         Sea.FitTo(UIadaptation);
@@ -67,7 +74,6 @@ public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSe
         }
         else if (ColorSet.Named(Exchange.selectColorTorSfromWhere) is { } set)
         {
-            Sea.SetCovered(true);
             Begin(GridOf(set), TableScreenEnum.SELECT_COLOR_FROM_PLAY);
         }
     }

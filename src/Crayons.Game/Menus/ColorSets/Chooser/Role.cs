@@ -6,11 +6,11 @@ namespace Crayons.Game.Menus.ColorSets;
 /// <param name="PushFromX">Where it starts to push the grid out, on the far side.</param>
 public sealed record Route(ColorSet Set, Vec2 Home, Vec2 Hint, double HintSeconds, double GripX, double PushFromX, double PushToX)
 {
-    public static Route OfRole1 { get; } =
-        new(ColorSet.Simple, Home: (-3.18, -0.25), Hint: (-2.94, 0.6), HintSeconds: 5, GripX: -4.53, PushFromX: 5.78, PushToX: -3.82);
+    public static Route OfRole1 { get; } = new(
+        ColorSet.Simple, Home: (-3.18, -0.25), Hint: (-2.94, 0.6), HintSeconds: 5, GripX: -4.53, PushFromX: 5.78, PushToX: -3.82);
 
-    public static Route OfRole2 { get; } =
-        new(ColorSet.Detailed, Home: (3.17, -0.62), Hint: (2.61, 0.63), HintSeconds: 4, GripX: 4.23, PushFromX: -5.27, PushToX: 4.33);
+    public static Route OfRole2 { get; } = new(
+        ColorSet.Detailed, Home: (3.17, -0.62), Hint: (2.61, 0.63), HintSeconds: 4, GripX: 4.23, PushFromX: -5.27, PushToX: 4.33);
 }
 
 /// <summary>A set's character. It floats at home, shows the child its button now and then, and moves the set's grid.</summary>
@@ -73,7 +73,8 @@ public sealed class Role(Route route, Animator animator, Animator button) : Comp
     public void ComeBack()
     {
         Interrupt(SeaClips.Normal);
-        Node.At(route.Home.X + route.Set.Side * WingUnits, savePosY).MoveX(route.Home.X, AsideSeconds).Delayed(AsideSeconds).OnComplete(Float);
+        Node.At(route.Home.X + route.Set.Side * WingUnits, savePosY)
+            .MoveX(route.Home.X, AsideSeconds).Delayed(AsideSeconds).OnComplete(Float);
     }
 
     protected override void Awake()
@@ -82,7 +83,8 @@ public sealed class Role(Route route, Animator animator, Animator button) : Comp
         timer = Node.Add("timer");
 
         // It belongs to another object, so that stopping the character's moves only pauses it.
-        floating = Node.Add("floating").Animate(FloatSeconds, lift => Node.Y = route.Home.Y + lift * FloatUnits).Eased(Ease.InOutQuad).Yoyo();
+        floating = Node.Add("floating").Animate(FloatSeconds, lift => Node.Y = route.Home.Y + lift * FloatUnits)
+            .Eased(Ease.InOutQuad).Yoyo();
         animator.Play(SeaClips.Normal);
     }
 

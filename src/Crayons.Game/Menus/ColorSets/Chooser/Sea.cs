@@ -2,8 +2,7 @@ namespace Crayons.Game.Menus.ColorSets;
 
 /// <summary>The chooser's stage and those who live on it.</summary>
 /// <param name="panel_pos">Holds all but the wave, in a space that is always as wide as a grid.</param>
-/// <param name="Water">All of that but the grids.</param>
-public sealed record Sea(Node panel_pos, Node Water, Node wave, Role role1, Role role2, Snail woniu, Fish fish, Node HomeButton)
+public sealed record Sea(Node panel_pos, Node wave, Role role1, Role role2, Snail woniu, Fish fish, Node HomeButton)
 {
     private const double LeftBubbleSeconds = 0.8, RightBubbleSeconds = 1;
 
@@ -12,7 +11,8 @@ public sealed record Sea(Node panel_pos, Node Water, Node wave, Role role1, Role
     private Random Random => panel_pos.World.Random;
 
     /// <summary>Lets a bubble of any size rise from beside its source.</summary>
-    public static void Blow(Node source, Vec2 offset) => Bubbles.qiPaoInstantiate(source, offset, source.World.Random.Between(0.3, 1));
+    public static void Blow(Node source, Vec2 offset) =>
+        Bubbles.qiPaoInstantiate(source, offset, source.World.Random.Between(0.3, 1));
 
     public Role RoleOf(ColorSet set) => set == ColorSet.Simple ? role1 : role2;
 
@@ -38,9 +38,6 @@ public sealed record Sea(Node panel_pos, Node Water, Node wave, Role role1, Role
         bubbleTimers.Timer(RightBubbleSeconds).Delayed(RightBubbleSeconds).Repeat()
             .OnStep(() => Blow(role2.Node, (-Random.Between(0.3, 0.8), 0.8)));
     }
-
-    /// <summary>Life goes on behind a grid, but drawing it there would cost more than the grid does.</summary>
-    public void SetCovered(bool isCovered) => Water.Opacity = wave.Opacity = isCovered ? 0 : 1;
 
     public void StopBubbles() => bubbleTimers.PauseTweens();
 }

@@ -1,10 +1,13 @@
 namespace Crayons.Game.Menus.ColorSets;
 
-/// <summary>What stands where under the sea. The buttons and characters keep their places; the bed follows the screen's shape.</summary>
+/// <summary>What stands where under the sea. Only the bed and what lives on it follow the screen's shape.</summary>
 public static class SeaLayout
 {
     private const int WaveOrder = 1, PlantOrder = 2, CreatureOrder = 3, ButtonOrder = 4, RoleOrder = 5, HomeOrder = 6;
     private const double ButtonX = 1.19, ButtonY = 0.66;
+
+    /// <summary>Below this half-height the fish and the snail shrink, so that they can still pass each other.</summary>
+    private const double RoomyTop = 2.6;
 
     /// <summary>How high the screen is, in the space in which it is as wide as a grid.</summary>
     internal static double Height(World world) => PictureGrid.Width * world.Camera.View.Height / world.Camera.View.Width;
@@ -19,34 +22,36 @@ public static class SeaLayout
         var sand = -0.3 - 0.49 * top;
         var ground = (sand - top) / 2;
         var panel = scene.Add("panel_pos").Anchored(AnchorPoint.MiddleCentre);
-        var water = panel.Add("water");
-        water.Add("sea", "sets/sea").At(0, sand);
-        AddReef(water.Add("reef").Ordered(PlantOrder), sand, top);
+        panel.Add("sea", "sets/sea").At(0, sand);
+        AddReef(panel.Add("reef").Ordered(PlantOrder), sand, top);
 
         var wave = scene.AddFigure("wave", "sets/wave").Anchored(AnchorPoint.UpperCentre).Ordered(WaveOrder);
         wave.Attach(new Animator(SeaClips.Wave)).Play();
 
-        var creatures = water.Add("creatures").Ordered(CreatureOrder);
+        var creatures = panel.Add("creatures").Ordered(CreatureOrder);
         creatures.Add("rock1", "sets/reef/rock1").At(-2.65, ground + 0.06).Attach(new Rock("onRock1"));
         creatures.Add("rock2", "sets/reef/rock2").At(2.05, ground).Attach(new Rock("onRock2"));
-        var snail = creatures.AddActor("woniu", "sets/snail", SeaClips.Snail, (-1.4, ground + 0.06));
+        var size = Math.Min(1, top / RoomyTop);
+        var snail = creatures.Add("snailLane").At(0, ground - 0.02).Scaled(size)
+            .AddActor("woniu", "sets/snail", SeaClips.Snail, (-1.4, 0));
+        var fishLane = creatures.Add("fishLane").At(0, (sand - 0.45) / 2).Scaled(size);
 
+        var shells = panel.Add("shells").Ordered(ButtonOrder);
+        var buttonSim = shells.AddActor("buttonSim", "sets/simple", [SeaClips.SetButton], (-ButtonX, ButtonY));
+        var buttonTrad = shells.AddActor("buttonTrad", "sets/detailed", [SeaClips.SetButton], (ButtonX, ButtonY));
         return new Sea(
             panel,
-            water,
             wave,
-            AddRole(water, "role1", "sets/octopus", SeaClips.Octopus, Route.OfRole1, "buttonSim", "sets/simple"),
-            AddRole(water, "role2", "sets/seahorse", SeaClips.Seahorse, Route.OfRole2, "buttonTrad", "sets/detailed"),
+            AddRole(panel, "role1", "sets/octopus", SeaClips.Octopus, Route.OfRole1, buttonSim),
+            AddRole(panel, "role2", "sets/seahorse", SeaClips.Seahorse, Route.OfRole2, buttonTrad),
             snail.Node.Attach(new Snail(snail)),
-            AddFish(creatures.Add("fishContain").At(1.4, (sand - 0.55) / 2)),
-            water.AddWayBack("buttonHome", "ui/home").Ordered(HomeOrder));
+            AddFish(fishLane.Add("fishContain").At(1.4, 0)),
+            panel.AddWayBack("buttonHome", "ui/home").Ordered(HomeOrder));
     }
 
-    private static Role AddRole(Node water, string name, string art, IReadOnlyList<Clip> clips, Route route, string buttonName, string buttonArt)
+    private static Role AddRole(Node panel, string name, string art, IReadOnlyList<Clip> clips, Route route, Animator button)
     {
-        var button = water.AddActor(buttonName, buttonArt, [SeaClips.SetButton], (route.Set.Side * ButtonX, ButtonY));
-        button.Node.Ordered(ButtonOrder);
-        var figure = water.AddActor(name, art, clips, route.Home);
+        var figure = panel.AddActor(name, art, clips, route.Home);
         return figure.Node.Ordered(RoleOrder).Attach(new Role(route, figure, button));
     }
 

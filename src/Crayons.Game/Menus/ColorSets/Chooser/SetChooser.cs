@@ -80,7 +80,6 @@ public abstract class SetChooser(Sea sea) : Screen
 
     protected virtual void Return(ColorSet set)
     {
-        sea.SetCovered(false);
         sea.StopBubbles();
         sea.RoleOf(set.Other).ComeBack();
         sea.RoleOf(set).PushBack(onHome: () =>
@@ -103,7 +102,6 @@ public abstract class SetChooser(Sea sea) : Screen
         grid.ShowPictures();
         grid.Node.At(set.ParkedX, grid.Node.Y).MoveX(0, PictureGrid.SlideSeconds).OnComplete(() =>
         {
-            sea.SetCovered(true);
             LockScreen.unlockAll();
             grid.showDone();
         });

@@ -7,7 +7,7 @@ namespace Crayons.Game.Menus.ColorSets;
 /// <param name="basePos">The stars that say how hard the set is.</param>
 public sealed record GridParts(ScrollArea Scroll, IReadOnlyList<PictureCard> button, Node basePos, Node BackButton);
 
-/// <summary>A sheet that fills the screen: three columns of cards, and a margin with the way back, the stars and the crayons.</summary>
+/// <summary>A sheet that fills the screen: three columns of cards, and a margin with the way back and the crayons.</summary>
 public static class GridLayout
 {
     /// <summary>In front of the sea's bubbles.</summary>
@@ -63,7 +63,8 @@ public static class GridLayout
     private static Node AddPen(Node pot, Color color, int index)
     {
         var side = index - 1;
-        var pen = pot.Add("pen", "pickers/pens/crayon").Tinted(color).At(side * 0.37, side == 0 ? 0.86 : 0.78).Turned(side * -5).Scaled(0.7);
+        var pen = pot.Add("pen", "pickers/pens/crayon").Tinted(color)
+            .At(side * 0.37, side == 0 ? 0.86 : 0.78).Turned(side * -5).Scaled(0.7);
         pen.Add("trim", "pickers/pens/crayon-trim");
         pen.AddFigure("face", "pickers/face").At(0, 0.14).Attach(new Animator(FaceClips.Face[index])).Play();
         pen.AddFigure("mouse", "pickers/mouth").At(0, 0.05).Attach(new Animator(FaceClips.Mouth));

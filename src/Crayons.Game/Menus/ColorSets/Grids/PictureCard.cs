@@ -37,7 +37,8 @@ public sealed class PictureCard : Component
         FitWidth(art);
     }
 
-    public void ShowPackageArt(Bitmap image) => line.Turned(PackageArtDegrees).Scaled(PackageArtScale).Sprite = new BitmapSprite(image);
+    public void ShowPackageArt(Bitmap image) =>
+        line.Turned(PackageArtDegrees).Scaled(PackageArtScale).Sprite = new BitmapSprite(image);
 
     public void ShowSavedThumbnail(Bitmap image)
     {

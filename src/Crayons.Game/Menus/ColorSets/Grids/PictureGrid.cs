@@ -88,7 +88,7 @@ public abstract class PictureGrid(GridParts parts) : Screen
         // A reminder during a chosen picture's pulse would end up under the loading overlay.
         if (!isRun)
         {
-            Dialogs.OpenRest(OpenColorPicture);
+            Dialogs.OpenRest(OpenCover);
         }
     }
 
@@ -153,6 +153,12 @@ public abstract class PictureGrid(GridParts parts) : Screen
             Exchange.ChooseColorPicture(card.Picture);
             LoadBehindOverlay(SceneNames.ColorGame);
         });
+    }
+
+    private void OpenCover(string number)
+    {
+        SaveScroll();
+        OpenColorPicture(number);
     }
 
     private void CallChooserBack()
