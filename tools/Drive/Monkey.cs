@@ -1,6 +1,6 @@
 namespace Crayons.Drive;
 
-/// <summary>A toddler: taps, double taps, drags and back keys at random, with short pauses. It never quits the game.</summary>
+/// <summary>A toddler: taps, double taps, drags and back keys at random, also in the middle of a drag. It never quits the game.</summary>
 public sealed class Monkey(Driver driver, int seed)
 {
     private readonly Random random = new(seed);
@@ -28,9 +28,11 @@ public sealed class Monkey(Driver driver, int seed)
                 Touch(point);
                 Touch(point);
                 break;
+            case < 16:
+                Scribble();
+                break;
             case < 19:
-                var (to, frames) = (Anywhere(), random.Between(2, 30));
-                Touch([.. Enumerable.Range(0, frames + 1).Select(frame => Vec2.Lerp(point, to, (double)frame / frames))]);
+                Drag(point);
                 break;
             default:
                 driver.Back();
@@ -40,6 +42,28 @@ public sealed class Monkey(Driver driver, int seed)
         driver.Wait(Math.Pow(random.NextDouble(), 3));
     }
 
+    /// <summary>A few quick strokes from the middle of the screen, where a game has its picture.</summary>
+    private void Scribble()
+    {
+        var middle = World.Camera.WorldToScreen(Vec2.Zero);
+        for (var strokes = random.Between(1, 4); strokes > 0; strokes--)
+        {
+            Drag(Vec2.Lerp(middle, Anywhere(), 0.5));
+        }
+    }
+
+    private void Drag(Vec2 from)
+    {
+        // A held pointer is followed beyond the window's edges.
+        var (to, frames) = (Vec2.Lerp(from, Anywhere(), random.Next(10) == 0 ? 3 : 1), random.Between(2, 30));
+        if (random.Next(20) == 0)
+        {
+            World.Root.After(random.Next(frames) * Driver.FrameSeconds, () => World.Input.ReportKey(KeyCode.Escape));
+        }
+
+        Touch([.. Enumerable.Range(0, frames + 1).Select(frame => Vec2.Lerp(from, to, (double)frame / frames))]);
+    }
+
     private void Touch(params Vec2[] points)
     {
         // A dialog can open between this look and the press, so the button is disarmed rather than avoided.
@@ -47,10 +71,10 @@ public sealed class Monkey(Driver driver, int seed)
         driver.Touch(points);
     }
 
-    /// <summary>On the home screens the exit dialog's button ends the program. The back key still closes the dialog.</summary>
+    /// <summary>On the home screens the exit dialog's button ends the program, except in the rest reminder, which has no other.</summary>
     private void DisarmQuit()
     {
-        if (driver.SceneName.StartsWith(SceneNames.Home, StringComparison.Ordinal))
+        if (driver.SceneName.StartsWith(SceneNames.Home, StringComparison.Ordinal) && Target.Find(World, "onButtonClose") is not null)
         {
             Target.Find(World, "onButtonQuit")?.Node.Get<Button>()?.Enabled = false;
         }
@@ -58,5 +82,9 @@ public sealed class Monkey(Driver driver, int seed)
 
     private Vec2 Anywhere() => (random.Next(World.Camera.ScreenSize.Width), random.Next(World.Camera.ScreenSize.Height));
 
-    private Vec2 OnSomething() => Target.Tappable(World).ToList() is { Count: > 0 } targets ? random.OneOf(targets).Box.Centre : Anywhere();
+    /// <summary>A row of like items counts as one thing, or the crayons and thumbnails would get nearly every tap.</summary>
+    private Vec2 OnSomething() =>
+        Target.Tappable(World).GroupBy(target => target.Node.Get<Button>()?.Handler ?? target.Node.Parent!.Name).ToList() is { Count: > 0 } kinds
+            ? random.OneOf(random.OneOf(kinds).ToList()).Box.Centre
+            : Anywhere();
 }

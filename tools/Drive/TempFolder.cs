@@ -1,6 +1,6 @@
-namespace Crayons.Tests.Support;
+namespace Crayons.Drive;
 
-/// <summary>A folder that lasts as long as a test.</summary>
+/// <summary>A folder that lasts as long as a run.</summary>
 public sealed class TempFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("crayons-").FullName;

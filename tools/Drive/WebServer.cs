@@ -3,9 +3,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Crayons.Tests.Support;
+namespace Crayons.Drive;
 
-/// <summary>A web server on this machine's loopback address, for as long as a test lasts. What it has not been given is not found.</summary>
+/// <summary>A web server on this machine's loopback address, for as long as a run lasts. What it has not been given is not found.</summary>
 public sealed class WebServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+
+namespace Crayons.Soak;
+
+/// <summary>
+/// Has a process of its own paint over a saved painting and close, and kills it (SIGKILL) at a random moment of the
+/// save. Every file must then be the old one or the new one, byte for byte.
+/// </summary>
+internal sealed class KillTrial : IDisposable
+{
+    private const string FirstStroke = "300,300 500,400 700,300", SecondStroke = "540,200 560,360 540,520";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    private static readonly string[] WaysIn =
+    [
+        "tap onButton1;until paintGameFree",
+        "tap onButton2;wait 1;tap paper25;until paintGameLine;wait 1;tap onHand",
+        "tap onButton3;wait 3;tap onTrad;wait 3;tap paper01;until colorGame;wait 2;tap onPic;wait 1",
+    ];
+
+    private readonly TempFolder folder = new();
+    private readonly string wayIn;
+    private readonly Dictionary<string, byte[]> old, fresh;
+    private readonly TimeSpan saveTime;
+
+    private KillTrial(string wayIn)
+    {
+        this.wayIn = wayIn;
+        Play(FirstStroke, killAfter: null);
+        old = Paintings();
+        saveTime = Play(SecondStroke, killAfter: null);
+        fresh = Paintings();
+    }
+
+    /// <summary>A kill that comes after the last file is in place does not count.</summary>
+    public static bool Run(int times, TextWriter output)
+    {
+        var tally = new Tally();
+        foreach (var (index, wayIn) in WaysIn.Index())
+        {
+            using var trial = new KillTrial(wayIn);
+            for (var kill = index; kill < times;)
+            {
+                kill += trial.Kill(tally) ? WaysIn.Length : 0;
+            }
+        }
+
+        tally.Print(output);
+        return tally["files", "broken"] == 0;
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private Dictionary<string, byte[]> Paintings() =>
+        Directory.GetFiles(folder.Path, "*.png", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes);
+
+    /// <summary>Answers whether the save was cut short.</summary>
+    private bool Kill(Tally tally)
+    {
+        foreach (var (path, bytes) in old)
+        {
+            SafeFile.Write(path, bytes);
+        }
+
+        Play(SecondStroke, saveTime * Random.Shared.NextDouble());
+        var states = old.Keys.Select(StateOf).ToList();
+        states.ForEach(state => tally.Add("files", state));
+        var isCutShort = states.Exists(state => state is "old" or "broken");
+        tally.Add("kills", isCutShort ? "during a save" : "too late");
+        return isCutShort;
+    }
+
+    private string StateOf(string path)
+    {
+        var bytes = SafeFile.TryRead(path).AsSpan();
+        return (bytes.SequenceEqual(old[path]), bytes.SequenceEqual(fresh[path])) switch
+        {
+            (true, true) => "not painted on",
+            (true, false) => "old",
+            (false, true) => "new",
+            _ => "broken",
+        };
+    }
+
+    /// <summary>Answers how long the folder kept changing. The time to the kill counts from its first change too.</summary>
+    private TimeSpan Play(string stroke, TimeSpan? killAfter)
+    {
+        var drive = Path.Combine(AppContext.BaseDirectory, "Drive");
+        using var game = Process.Start(new ProcessStartInfo(drive, ["--data", folder.Path, "-"])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        game.StandardInput.WriteLine($"until home;wait 1;{wayIn};wait 2;stroke {stroke};list".Replace(';', '\n'));
+        while ((game.StandardOutput.ReadLine() ?? throw new StepException(game.StandardError.ReadToEnd())).Contains("onMenu") is false)
+        {
+        }
+
+        var before = Listing();
+        game.StandardInput.Close();
+        if (!SpinWait.SpinUntil(() => Listing() != before, Patience))
+        {
+            throw new StepException("the game saved nothing");
+        }
+
+        var (clock, lastChange, last) = (Stopwatch.StartNew(), TimeSpan.Zero, before);
+        while (!game.HasExited && clock.Elapsed < (killAfter ?? Patience))
+        {
+            (lastChange, last) = killAfter is null && Listing() is var now && now != last ? (clock.Elapsed, now) : (lastChange, last);
+        }
+
+        game.Kill();
+        game.WaitForExit();
+        return lastChange;
+    }
+
+    private string Listing() => string.Concat(
+        Directory.GetFiles(folder.Path, "*.png*", SearchOption.AllDirectories).Select(path => path + File.GetLastWriteTimeUtc(path).Ticks));
+}
