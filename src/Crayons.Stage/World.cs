@@ -27,7 +27,7 @@ public sealed class World : IDisposable
         Routines = new RoutineList(this);
         Tweens = new TweenList(this);
         Rays = new RayCaster(Root, Camera);
-        Art = new ArtLibrary(DataFolder);
+        Art = new ArtLibrary(DataFolder, Log);
         Mixer = new Mixer(Log);
         Settings = new Settings(Path.Combine(WritableFolder, "settings.json"), Log);
         Http = new Http(Background);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Crayons.Stage.Graphics;
@@ -10,7 +12,10 @@ namespace Crayons.Stage.Graphics;
 /// <param name="Drawing">A recorded drawing; empty for a part that only carries others.</param>
 public sealed record ArtPiece(string Name, int Parent, Vec2 Position, bool IsHidden, SKRect Box, byte[] Drawing);
 
-/// <summary>The baked form of built-in art. Recorded drawings are trusted, so this is never read from outside the data folder.</summary>
+/// <summary>
+/// The baked form of built-in art. Recorded drawings are trusted, so this is never read from outside the data folder,
+/// and it ends in a checksum that keeps damaged ones from the renderer.
+/// </summary>
 public static class ArtFile
 {
     public static string PathOf(string dataFolder, string name) => Path.Combine(dataFolder, "art", name + ".art");
@@ -32,11 +37,18 @@ public static class ArtFile
             writer.Write(drawing);
         }
 
+        writer.Write(Checksum(bytes.ToArray()));
         return bytes.ToArray();
     }
 
-    public static ArtPiece[] Decode(byte[] bytes)
+    /// <summary>None when the bytes are damaged or cut short.</summary>
+    public static ArtPiece[]? Decode(byte[]? bytes)
     {
+        if (bytes is not { Length: > sizeof(uint) } || BitConverter.ToUInt32(bytes.AsSpan(^sizeof(uint))) != Checksum(bytes.AsSpan(..^sizeof(uint))))
+        {
+            return null;
+        }
+
         using var reader = new BinaryReader(new MemoryStream(bytes));
         var pieces = new ArtPiece[reader.ReadInt32()];
         for (var i = 0; i < pieces.Length; i++)
@@ -51,5 +63,21 @@ public static class ArtFile
         }
 
         return pieces;
+    }
+
+    private static uint Checksum(ReadOnlySpan<byte> bytes)
+    {
+        var sum = uint.MaxValue;
+        foreach (var word in MemoryMarshal.Cast<byte, ulong>(bytes))
+        {
+            sum = BitOperations.Crc32C(sum, word);
+        }
+
+        foreach (var last in bytes[^(bytes.Length % sizeof(ulong))..])
+        {
+            sum = BitOperations.Crc32C(sum, last);
+        }
+
+        return sum;
     }
 }

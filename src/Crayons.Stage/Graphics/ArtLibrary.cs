@@ -2,13 +2,16 @@ using SkiaSharp;
 
 namespace Crayons.Stage.Graphics;
 
-/// <summary>The built-in art by path: "stamp/01" is a file of its own, "ui/home" a sprite of the sheet "ui".</summary>
-public sealed class ArtLibrary(string dataFolder)
+/// <summary>
+/// The built-in art by path: "stamp/01" is a file of its own, "ui/home" a sprite of the sheet "ui". A damaged file gives
+/// one line in the log and a <see cref="StandIn"/>; a path that names nothing is the caller's mistake, and throws.
+/// </summary>
+public sealed class ArtLibrary(string dataFolder, Action<string> log)
 {
-    private readonly Dictionary<string, (ArtPiece Piece, VectorSprite? Sprite)[]> files = [];
+    private readonly Dictionary<string, (ArtPiece Piece, VectorSprite? Sprite)[]?> files = [];
     private readonly Dictionary<string, VectorSprite?> sprites = [];
 
-    public Font Font => field ??= new Font(Path.Combine(dataFolder, Font.FileName));
+    public Font Font => field ??= new Font(Path.Combine(dataFolder, Font.FileName), log);
 
     public VectorSprite this[string path] => Find(path) ?? throw Missing(path);
 
@@ -26,7 +29,12 @@ public sealed class ArtLibrary(string dataFolder)
     /// <summary>Makes an object for each part of a figure.</summary>
     internal void Assemble(string path, Node figure)
     {
-        var pieces = Open(path);
+        if (Open(path) is not { } pieces)
+        {
+            StandIn.AddTo(figure, "figure");
+            return;
+        }
+
         if (pieces.Length == 0)
         {
             throw Missing(path);
@@ -44,21 +52,29 @@ public sealed class ArtLibrary(string dataFolder)
 
     private static KeyNotFoundException Missing(string path) => new($"There is no art \"{path}\".");
 
+    private static string NameOf(string file, string piece) => piece == "" ? Path.GetFileName(file) : piece;
+
     private static VectorSprite? SpriteOf(ArtPiece piece, string file) =>
         piece.Drawing.Length > 0 && SKPicture.Deserialize(piece.Drawing) is { } drawing
-            ? new VectorSprite(piece.Name == "" ? Path.GetFileName(file) : piece.Name, drawing, piece.Box)
+            ? new VectorSprite(NameOf(file, piece.Name), drawing, piece.Box)
             : null;
 
-    private VectorSprite? Find(string file, string piece) => Array.Find(Open(file), entry => entry.Piece.Name == piece).Sprite;
+    private VectorSprite? Find(string file, string piece) =>
+        Open(file) is { } pieces ? Array.Find(pieces, entry => entry.Piece.Name == piece).Sprite : StandIn.Dot(NameOf(file, piece));
 
-    private (ArtPiece Piece, VectorSprite? Sprite)[] Open(string file)
+    /// <summary>Empty when there is no such file, and none when it is damaged.</summary>
+    private (ArtPiece Piece, VectorSprite? Sprite)[]? Open(string file)
     {
         if (!files.TryGetValue(file, out var pieces))
         {
             var path = ArtFile.PathOf(dataFolder, file);
             files[file] = pieces = File.Exists(path)
-                ? [.. ArtFile.Decode(File.ReadAllBytes(path)).Select(piece => (piece, SpriteOf(piece, file)))]
+                ? ArtFile.Decode(SafeFile.TryRead(path))?.Select(piece => (piece, SpriteOf(piece, file))).ToArray()
                 : [];
+            if (pieces is null)
+            {
+                log($"The art {path} cannot be read.");
+            }
         }
 
         return pieces;

@@ -7,14 +7,14 @@ namespace Crayons.Stage.Graphics;
 public sealed record TextStyle(double Size, Color Color, Color OutlineColor = default, double OutlineWidth = 0);
 
 /// <summary>Sets a line of text as a sprite, centred on its pivot. "&lt;color=#RRGGBB&gt;…&lt;/color&gt;" colours a stretch.</summary>
-public sealed partial class Font(string path)
+public sealed partial class Font(string path, Action<string> log)
 {
     public const string FileName = "font.ttf";
 
     /// <summary>From the middle of a Chinese character down to its baseline, as a share of its height.</summary>
     private const float BaselineDrop = 0.36f;
 
-    private readonly SKTypeface typeface = SKTypeface.FromFile(path) ?? throw new IOException($"{path} is not a font.");
+    private readonly SKTypeface typeface = SKTypeface.FromFile(path) ?? Substitute(path, log);
 
     public bool Has(char character)
     {
@@ -54,6 +54,13 @@ public sealed partial class Font(string path)
                 x += font.MeasureText(text);
             }
         }
+    }
+
+    /// <summary>It may have no letters at all, but the game is played by its pictures.</summary>
+    private static SKTypeface Substitute(string path, Action<string> log)
+    {
+        log($"The font {path} cannot be read.");
+        return SKTypeface.Default;
     }
 
     private static (string Text, Color Color) Stretch(Match match, Color plain) => match.Groups["rgb"].Success

@@ -78,7 +78,8 @@ public sealed class Node
     internal double Squash { get; set; } = 1;
 
     /// <summary>The nearest descendant of that name, which must exist.</summary>
-    public Node this[string name] => Find(name) ?? throw new KeyNotFoundException($"\"{Name}\" holds no \"{name}\".");
+    public Node this[string name] =>
+        Find(name) ?? StandIn.PartOf(this, name) ?? throw new KeyNotFoundException($"\"{Name}\" holds no \"{name}\".");
 
     /// <summary>A child of that name, or else a deeper descendant.</summary>
     public Node? Find(string name)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Crayons.Game.Core;
 
 /// <summary>What a picture's package holds.</summary>
@@ -39,10 +41,17 @@ public readonly struct Packages(World world)
             : null;
     }, isScrambled);
 
-    /// <summary>A picture's own colours, for its crayons; none when it has no palette.</summary>
+    /// <summary>A picture's own colours, for its crayons; none when its palette cannot be read.</summary>
     public IReadOnlyList<Color> Palette(string number)
     {
         var path = Path.Combine(world.DataFolder, DataFiles.Palette(number));
-        return File.Exists(path) ? [.. File.ReadLines(path).Select(line => Color.Hex(Convert.ToInt32(line, 16)))] : [];
+        var lines = Encoding.ASCII.GetString(SafeFile.TryRead(path) ?? []).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        if (lines.Length > 0 && lines.All(line => line.Length == "RRGGBB".Length && line.All(char.IsAsciiHexDigit)))
+        {
+            return [.. lines.Select(line => Color.Hex(Convert.ToInt32(line, 16)))];
+        }
+
+        world.Log($"The palette {path} cannot be read.");
+        return [];
     }
 }

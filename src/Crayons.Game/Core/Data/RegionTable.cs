@@ -14,13 +14,14 @@ public readonly record struct Region(Rgba Key, MinMaxPoint Box);
 /// <summary>The regions of all pictures, so that a fill scans one box rather than the whole canvas.</summary>
 public static class RegionTable
 {
-    /// <summary>Entry n - 1 lists the regions of picture n. None when the text is not such a table.</summary>
+    /// <summary>Entry n - 1 lists the regions of picture n. None when the text is not such a table, or lists a colour twice.</summary>
     public static IReadOnlyList<Region>[]? Parse(byte[]? text)
     {
         try
         {
             using var json = JsonDocument.Parse(text ?? []);
-            return [.. Enumerable.Range(1, Pictures.Count).Select(picture => RegionsOf(json.RootElement, picture))];
+            var table = Enumerable.Range(1, Pictures.Count).Select(picture => RegionsOf(json.RootElement, picture)).ToArray();
+            return table.All(regions => regions.DistinctBy(region => region.Key).Count() == regions.Count) ? table : null;
         }
         catch (Exception fault) when (fault is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
         {
