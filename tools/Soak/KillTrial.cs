@@ -12,21 +12,22 @@ internal sealed class KillTrial : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
-    private static readonly string[] WaysIn =
+    /// <summary>Steps for the driver, with STROKE wherever a layer is to be painted on.</summary>
+    private static readonly string[] Visits =
     [
-        "tap onButton1;until paintGameFree",
-        "tap onButton2;wait 1;tap paper25;until paintGameLine;wait 1;tap onHand",
-        "tap onButton3;wait 3;tap onTrad;wait 3;tap paper01;until colorGame;wait 2;tap onPic;wait 1",
+        "tap onButton1;until paintGameFree;STROKE",
+        "tap onButton2;wait 1;tap paper25;until paintGameLine;wait 1;tap onHand;STROKE;tap onPen;STROKE",
+        "tap onButton3;wait 3;tap onTrad;wait 3;tap paper01;until colorGame;STROKE;tap onPic;STROKE",
     ];
 
     private readonly TempFolder folder = new();
-    private readonly string wayIn;
+    private readonly string visit;
     private readonly Dictionary<string, byte[]> old, fresh;
     private readonly TimeSpan saveTime;
 
-    private KillTrial(string wayIn)
+    private KillTrial(string visit)
     {
-        this.wayIn = wayIn;
+        this.visit = visit;
         Play(FirstStroke, killAfter: null);
         old = Paintings();
         saveTime = Play(SecondStroke, killAfter: null);
@@ -37,12 +38,12 @@ internal sealed class KillTrial : IDisposable
     public static bool Run(int times, TextWriter output)
     {
         var tally = new Tally();
-        foreach (var (index, wayIn) in WaysIn.Index())
+        foreach (var (index, visit) in Visits.Index())
         {
-            using var trial = new KillTrial(wayIn);
+            using var trial = new KillTrial(visit);
             for (var kill = index; kill < times;)
             {
-                kill += trial.Kill(tally) ? WaysIn.Length : 0;
+                kill += trial.Kill(tally) ? Visits.Length : 0;
             }
         }
 
@@ -93,9 +94,12 @@ internal sealed class KillTrial : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        game.StandardInput.WriteLine($"until home;wait 1;{wayIn};wait 2;stroke {stroke};list".Replace(';', '\n'));
-        while ((game.StandardOutput.ReadLine() ?? throw new StepException(game.StandardError.ReadToEnd())).Contains("onMenu") is false)
+        game.StandardInput.WriteLine($"until home;wait 1;{visit};list".Replace("STROKE", $"wait 2;stroke {stroke};wait 1").Replace(';', '\n'));
+
+        // The list, with the menu's button in it, comes when the painting is done; the end of the script closes the game.
+        for (var line = ""; !line.Contains("onMenu");)
         {
+            line = game.StandardOutput.ReadLine() ?? throw new StepException(game.StandardError.ReadToEnd());
         }
 
         var before = Listing();
