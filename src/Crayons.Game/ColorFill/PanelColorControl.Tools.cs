@@ -142,6 +142,8 @@ public sealed partial class PanelColorControl
 
     private void ShowFinishedPicture(bool isShown)
     {
+        // On a hidden layer a stamp would never finish its act, and the menu would wait for it for ever.
+        Hand.Stamper.LandAll();
         isEye = isShown;
         Picture.ShowLayers(!isShown);
         scene.Buttons.ShowEye(isShown);

@@ -94,6 +94,17 @@ public sealed class ColouringTests : IDisposable
     }
 
     [Fact]
+    public void A_look_at_the_finished_picture_while_a_stamp_plays_keeps_the_stamp_and_the_way_out()
+    {
+        game.Choose("onPic");
+        game.Stroke((300, 300));
+        game.Choose("onEye", "onMenu");
+
+        Assert.True(game.Shows("onButtonQuit"));
+        Assert.NotEqual(0, game.StampAt((300, 300)).A);
+    }
+
+    [Fact]
     public void Taps_on_the_frame_neither_fill_nor_stamp()
     {
         game.Choose("onColor");
