@@ -4,7 +4,8 @@ namespace Crayons.Tests.Painting;
 
 public class StudioTests
 {
-    public static TheoryData<int, int, bool> Screens => new() { { 1024, 768, false }, { 1152, 768, true }, { 1280, 720, false }, { 1680, 720, true } };
+    public static TheoryData<int, int, bool> Screens =>
+        new() { { 1024, 768, false }, { 1152, 768, true }, { 1280, 720, false }, { 1680, 720, true } };
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -19,7 +20,7 @@ public class StudioTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_photo_of_a_framed_painting_shows_the_whole_frame_and_leaves_it_where_it_was(int width, int height, bool isVell)
+    public void A_framed_photo_shows_the_whole_frame_and_leaves_it_where_it_was(int width, int height, bool isVell)
     {
         using var game = new TestGame(new Options { Size = new(width, height), Build = new() { isVell = isVell } }).Painting();
         game.World.Events.Broadcast(new KuangEvent("04"));
@@ -33,6 +34,26 @@ public class StudioTests
         AssertCrossesFrameTwice([.. Enumerable.Range(0, photo.Height).Select(y => photo[photo.Width * 28 / 100, y])]);
         AssertCrossesFrameTwice(photo.Row(photo.Height * 42 / 100).ToArray());
         Assert.True((game.Scene["draw"].WorldPosition - place).Length < 1e-9);
+    }
+
+    [Fact]
+    public void No_pen_peeps_into_a_framed_photo()
+    {
+        using var game = new TestGame(TestGame.SecondEdition with { Size = new(1152, 768) }).Painting();
+        game.World.Events.Broadcast(new KuangEvent("04"));
+
+        Assert.Equal(PhotoWith("onKuang"), PhotoWith("onFen"));
+        Assert.Equal(1, game.Scene["panel_downAll"].Opacity);
+
+        byte[] PhotoWith(string tool)
+        {
+            game.Choose(tool, "onShare");
+            game.Wait(2);
+            var file = Directory.GetFiles(game.Saved("screenshots")).Single();
+            var photo = File.ReadAllBytes(file);
+            File.Delete(file);
+            return photo;
+        }
     }
 
     [Theory]

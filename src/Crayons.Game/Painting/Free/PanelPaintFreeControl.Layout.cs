@@ -29,8 +29,12 @@ public sealed partial class PanelPaintFreeControl
             var down = isAway ? -1 : 1;
             Studio.baseGO.MoveYBy(down * PictureDropUnits / Studio.Easel.Node.Scale.Y, PoseSeconds);
             Studio.bgSpriteDown.MoveYBy(down * TableDropUnits, PoseSeconds);
-            Studio.Shutter.Node.Parent!.FadeTo(isAway ? 0 : 1, PoseSeconds);
-            Studio.PenSlider.Node.Parent!.FadeTo(isAway ? 0 : 1, PoseSeconds);
+
+            // The sliders' handles and the tallest pens would reach into this wider, taller photo.
+            foreach (var bystander in new[] { Studio.Shutter.Node.Parent!, Studio.PenSlider.Node.Parent!, Studio.panel_downAll })
+            {
+                bystander.FadeTo(isAway ? 0 : 1, PoseSeconds);
+            }
         }
     }
 }
