@@ -8,13 +8,17 @@ public sealed class UndoHistory(params Bitmap[] layers)
 {
     public const int maxUndo = 4;
 
-    private readonly Rgba[][][] ring =
-        [.. Enumerable.Range(0, maxUndo).Select(_ => layers.Select(layer => new Rgba[layer.Pixels.Length]).ToArray())];
+    private readonly Bitmap[][] ring =
+        [.. Enumerable.Range(0, maxUndo).Select(_ => layers.Select(layer => new Bitmap(layer.Width, layer.Height)).ToArray())];
 
     private readonly PixelRect[] blocks = new PixelRect[maxUndo];
-    private int next;
     private int count;
     private bool isStepRecorded;
+
+    /// <summary>The number of the latest step that has not been taken back, from 1.</summary>
+    public int Step { get; private set; }
+
+    private int Next => Step % maxUndo;
 
     /// <summary>A stroke or a pull of the shutter begins. It counts only if it comes to <see cref="BeforeChange"/>.</summary>
     public void BeginStep() => isStepRecorded = false;
@@ -33,13 +37,23 @@ public sealed class UndoHistory(params Bitmap[] layers)
     /// <param name="block">All that the step will change, where that is known.</param>
     public void Record(PixelRect? block = null)
     {
-        blocks[next] = (block ?? layers[0].Area).Intersect(layers[0].Area);
+        blocks[Next] = (block ?? layers[0].Area).Intersect(layers[0].Area);
         for (var i = 0; i < layers.Length; i++)
         {
-            CopyRows(blocks[next], layers[i].Pixels, ring[next][i]);
+            CopyRows(blocks[Next], layers[i], ring[Next][i]);
         }
 
-        (next, count) = ((next + 1) % maxUndo, Math.Min(count + 1, maxUndo));
+        (Step, count) = (Step + 1, Math.Min(count + 1, maxUndo));
+    }
+
+    /// <summary>Makes a late change of a step to the first layer, so that undoing the steps since then leaves it there.</summary>
+    public void Amend(int step, Action<Bitmap> change)
+    {
+        change(layers[0]);
+        for (var later = Math.Max(step, Step - count); later < Step; later++)
+        {
+            change(ring[later % maxUndo][0]);
+        }
     }
 
     /// <summary>Takes the last step back, if there is one.</summary>
@@ -50,20 +64,20 @@ public sealed class UndoHistory(params Bitmap[] layers)
             return;
         }
 
-        (next, count, isStepRecorded) = ((next + maxUndo - 1) % maxUndo, count - 1, false);
+        (Step, count, isStepRecorded) = (Step - 1, count - 1, false);
         for (var i = 0; i < layers.Length; i++)
         {
-            CopyRows(blocks[next], ring[next][i], layers[i].Pixels);
-            layers[i].Apply(blocks[next]);
+            CopyRows(blocks[Next], ring[Next][i], layers[i]);
+            layers[i].Apply(blocks[Next]);
         }
     }
 
-    private void CopyRows(PixelRect block, Rgba[] from, Rgba[] to)
+    private static void CopyRows(PixelRect block, Bitmap from, Bitmap to)
     {
         if (!block.IsEmpty)
         {
-            var start = block.Y * layers[0].Width;
-            Array.Copy(from, start, to, start, block.Height * layers[0].Width);
+            var start = block.Y * from.Width;
+            Array.Copy(from.Pixels, start, to.Pixels, start, block.Height * from.Width);
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class PenSlider(float thinnest) : GameComponent, IHandle
 
     private const double GlideSeconds = 0.3;
 
-    /// <summary>The dot on the handle is drawn this wide, and scaled to the brush.</summary>
+    /// <summary>The dot on the handle is drawn this wide, and shown exactly as wide as the brush paints.</summary>
     private const float DotPixels = 35;
 
     /// <summary>The brush's diameter in canvas pixels.</summary>
@@ -20,10 +20,10 @@ public sealed class PenSlider(float thinnest) : GameComponent, IHandle
 
     /// <param name="picture">An object whose space is that of the layers.</param>
     /// <param name="trackOffset">How far left of the picture the track runs.</param>
-    public static PenSlider AddTo(Node picture, double trackOffset, float thinnest, float first)
+    public static PenSlider AddTo(Node picture, double trackOffset, double handleScale, float thinnest, float first)
     {
         var track = picture.Add("penSlider", "paintGame/slider/track").At(Track.X - trackOffset, 0).Ordered(1);
-        var handle = track.Add("buttonMovePen", "paintGame/slider/handle").Touchable();
+        var handle = track.Add("buttonMovePen", "paintGame/slider/handle").Scaled(handleScale).Touchable();
         handle.Add("dot", "paintGame/slider/dot");
         var slider = handle.Attach(new PenSlider(thinnest));
         handle.Y = slider.Resize(first);
@@ -53,7 +53,7 @@ public sealed class PenSlider(float thinnest) : GameComponent, IHandle
     private double Resize(float diameter)
     {
         penScale = diameter;
-        Node["dot"].Scale = Vec2.One * (diameter / DotPixels);
+        Node["dot"].Scale = Vec2.One * (diameter / DotPixels / Node.Scale.X);
         return Track.Top - Track.Height * Math.Clamp((diameter - thinnest) / RangePixels, 0, 1);
     }
 }

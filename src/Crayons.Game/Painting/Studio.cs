@@ -25,9 +25,8 @@ public sealed class Studio
         baseGO.Add(TouchLoop.PictureCollider).Touchable(CanvasGeometry.Window);
 
         Shutter = Shutter.AddTo(baseGO, "buttonMoveEraser", AddBubbles, plan.TrackOffset);
-        PenSlider = PenSlider.AddTo(baseGO, plan.TrackOffset, plan.ThinnestPen, plan.FirstPen);
+        PenSlider = PenSlider.AddTo(baseGO, plan.TrackOffset, HandleScale, plan.ThinnestPen, plan.FirstPen);
         Shutter.Node.Scaled(HandleScale);
-        PenSlider.Node.Scaled(HandleScale);
 
         panel_downAll = scene.Add("panel_downAll").Ordered(PickersOrder);
         touchTX = scene.AddStrokeTrail();
@@ -53,8 +52,8 @@ public sealed class Studio
 
     public SortOrderPar touchTX { get; }
 
-    public PlayObjects PlayObjects =>
-        new(baseGO["draw"], Easel.Node["panel_left"], Easel.Node["panel_right"], panel_downAll, Easel.Node["buttonMore"], touchTX);
+    public PlayObjects PlayObjects => new(
+        baseGO["draw"], Easel.Node["panel_left"], Easel.Node["panel_right"], panel_downAll, Easel.Node["buttonMore"], touchTX);
 
     /// <summary>A layer of the picture, of which only the visible area shows.</summary>
     public Node AddLayer(string name, int order)

@@ -76,11 +76,15 @@ public sealed class FreePaintingTests : IDisposable
     [Theory]
     [InlineData(900, 15, 7)]
     [InlineData(-200, 35, 3)]
-    public void The_slider_sets_the_pens_width_and_the_spacing_of_shapes(double row, float size, int shapes)
+    public void The_slider_sets_the_pens_width_its_own_dot_and_the_spacing_of_shapes(double row, float size, int shapes)
     {
         game.PullHandle("buttonMovePen", row);
         game.Scribble(Low);
         Assert.Equal((255, 0), (game.PaintAt(Low + (5, size * 0.4)).A, game.PaintAt(Low + (5, size * 0.5 + 2)).A));
+
+        var dot = game.Scene["buttonMovePen"]["dot"];
+        var pixelUnits = game.Scene["draw"].ToWorld.XAxis.Length / Sprite.PixelsPerUnit;
+        Assert.Equal(size, dot.ToWorld.Apply(dot.Sprite!.Bounds).Width / pixelUnits, tolerance: size * 0.12);
 
         game.Choose("onPen2");
         game.Stroke([.. Enumerable.Range(0, 21).Select(step => High + (step * 10, 0))]);
@@ -99,6 +103,27 @@ public sealed class FreePaintingTests : IDisposable
 
         Assert.Empty(game.Scene["draw"].Children);
         Assert.Equal([PaintBox.Colors[2].ToRgba()], game.Layer("draw").Pixels.Where(pixel => pixel.A == 255).Distinct());
+    }
+
+    [Fact]
+    public void A_shape_lands_over_a_later_stroke_and_stays_when_that_is_undone()
+    {
+        var purple = PaintBox.FirstPen2.ToRgba();
+        game.Choose("onPen2");
+        game.Stroke(Middle);
+        game.Tap("onPen1");
+        game.Stroke(Middle + (-50, 0), Middle + (50, 0));
+        Assert.DoesNotContain(purple, game.Layer("draw").Pixels);
+
+        game.Wait(0.6);
+        var shape = game.Layer("draw").Pixels.Count(pixel => pixel == purple);
+        Assert.Contains(purple, game.Layer("draw").Row((int)Middle.Y).ToArray());
+
+        game.Choose("onUndo");
+        Assert.DoesNotContain(Red, game.Layer("draw").Pixels);
+        Assert.InRange(game.Layer("draw").Pixels.Count(pixel => pixel == purple), shape, game.PaintedPixels);
+        game.Choose("onUndo");
+        Assert.Equal(0, game.PaintedPixels);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public enum FreeTool
     Backgrounds,
 }
 
-/// <summary>Free painting's canvas, and what each tool does to it. The eraser, while it is on, takes the place of any tool.</summary>
+/// <summary>Free painting's canvas, and what each tool does to it. While the eraser is on, it stands in for any tool.</summary>
 public sealed class FreeTools : ICanvasTool
 {
     public const float ThinnestPen = 15, FirstPen = 22;
@@ -32,8 +32,8 @@ public sealed class FreeTools : ICanvasTool
         draw.Sprite = Painting = LayerCopy.Of(draw.World.Exchange.paintFreeSaveSP, Rgba.TransparentWhite);
         history = new UndoHistory(baseDraw);
         Stamper = new Stamper(draw, baseDraw, history);
-        ShapePen = new ShapePen(draw, baseDraw, history, studio.PenSlider);
-        studio.Shutter.Grabbed += BeginStep;
+        ShapePen = new ShapePen(draw, history, studio.PenSlider);
+        studio.Shutter.Grabbed += history.BeginStep;
         studio.Shutter.Wiped += Wipe;
     }
 
@@ -50,6 +50,11 @@ public sealed class FreeTools : ICanvasTool
     public Color currentColorPen1 { get; set; } = PaintBox.FirstPen1;
 
     private Bitmap baseDraw => Painting.Bitmap;
+
+    private float penScale => studio.PenSlider.penScale;
+
+    /// <summary>What a finger does now. The eraser is the first pen with no colour.</summary>
+    private FreeTool InHand => isEraser ? FreeTool.Pen1 : paintType;
 
     private AudioManagerScript Audio => draw.World.Audio;
 
@@ -71,8 +76,8 @@ public sealed class FreeTools : ICanvasTool
 
     public bool Press(Vec2 touchPoint)
     {
-        BeginStep();
-        switch (isEraser ? FreeTool.Pen1 : paintType)
+        history.BeginStep();
+        switch (InHand)
         {
             case FreeTool.Pen1:
                 studio.touchTX.playT1(isEraser);
@@ -95,7 +100,7 @@ public sealed class FreeTools : ICanvasTool
 
     public bool Stroke(Pixel now, Pixel? previous)
     {
-        if (paintType == FreeTool.Pen2 && !isEraser)
+        if (InHand == FreeTool.Pen2)
         {
             return ShapePen.Stroke(now, previous);
         }
@@ -103,7 +108,7 @@ public sealed class FreeTools : ICanvasTool
         if (previous is { } from && from != now)
         {
             history.BeforeChange();
-            if (paintType == FreeTool.Glitter && !isEraser)
+            if (InHand == FreeTool.Glitter)
             {
                 setColorFen(now, from);
             }
@@ -119,15 +124,9 @@ public sealed class FreeTools : ICanvasTool
     public void Lift() => Audio.playPaintFreePen2(false);
 
     private void setColorHand(Pixel from, Pixel to) =>
-        Brushes.Pen(baseDraw, from, to, studio.PenSlider.penScale, isEraser ? Rgba.TransparentWhite : currentColorPen1.ToRgba());
+        Brushes.Pen(baseDraw, from, to, penScale, isEraser ? Rgba.TransparentWhite : currentColorPen1.ToRgba());
 
-    private void setColorFen(Pixel from, Pixel to) => Brushes.Glitter(baseDraw, from, to, studio.PenSlider.penScale, drawBG2 ?? baseDraw);
-
-    private void BeginStep()
-    {
-        ShapePen.LandAll();
-        history.BeginStep();
-    }
+    private void setColorFen(Pixel from, Pixel to) => Brushes.Glitter(baseDraw, from, to, penScale, drawBG2 ?? baseDraw);
 
     private void Wipe(float depth)
     {

@@ -5,10 +5,10 @@ namespace Crayons.Game.Painting;
 
 /// <summary>
 /// Free painting's second pen. It strews shapes along a stroke; each plays its clip on the spot and is then printed in
-/// the colour that the pen has by then.
+/// the colour that the pen has by then, over whatever was painted meanwhile.
 /// </summary>
 /// <param name="draw">The object that shows the canvas.</param>
-public sealed class ShapePen(Node draw, Bitmap canvas, UndoHistory history, PenSlider size)
+public sealed class ShapePen(Node draw, UndoHistory history, PenSlider size)
 {
     private const float NearestPixels = 30, FarthestPixels = 65;
 
@@ -39,7 +39,7 @@ public sealed class ShapePen(Node draw, Bitmap canvas, UndoHistory history, PenS
         return isDue;
     }
 
-    /// <summary>Cuts the clips short, so that a stroke is whole before it is saved, undone or followed by another step.</summary>
+    /// <summary>Cuts the clips short, so that a stroke is whole before it is saved or undone.</summary>
     public void LandAll()
     {
         while (falling.Count > 0)
@@ -53,9 +53,10 @@ public sealed class ShapePen(Node draw, Bitmap canvas, UndoHistory history, PenS
 
     private void setColorHand2(Pixel from)
     {
+        history.BeforeChange();
         var (shape, scale) = (World.Random.Between(1, ShapeClips.Count), 1 + Thickness);
         var place = new Vec2(from.X, from.Y) / Sprite.PixelsPerUnit - Pictures.Bounds.Size / 2;
-        var drop = new Drop(draw.Add("pen2Shape").At(place).Scaled(scale), shape, scale, from);
+        var drop = new Drop(draw.Add("pen2Shape").At(place).Scaled(scale), shape, scale, from, history.Step);
         falling.Add(drop);
         ShapeClips.Play(drop.Figure, shape, currentColorPen2, () => Land(drop));
     }
@@ -66,10 +67,10 @@ public sealed class ShapePen(Node draw, Bitmap canvas, UndoHistory history, PenS
         drop.Figure.Destroy();
         if (pen2T2d[drop.Shape - 1] is { } shape)
         {
-            history.BeforeChange();
-            Stamping.Print(canvas, Stamping.Resize(shape, drop.Scale), drop.Centre, currentColorPen2.ToRgba());
+            var resized = Stamping.Resize(shape, drop.Scale);
+            history.Amend(drop.Step, canvas => Stamping.Print(canvas, resized, drop.Centre, currentColorPen2.ToRgba()));
         }
     }
 
-    private sealed record Drop(Node Figure, int Shape, float Scale, Pixel Centre);
+    private sealed record Drop(Node Figure, int Shape, float Scale, Pixel Centre, int Step);
 }
