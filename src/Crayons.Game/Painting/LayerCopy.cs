@@ -6,5 +6,6 @@ namespace Crayons.Game.Painting;
 internal static class LayerCopy
 {
     /// <param name="blank">Fills the layer when nothing is saved.</param>
-    public static BitmapSprite Of(BitmapSprite? saved, Rgba blank) => new(saved?.Bitmap.Crop(saved.Bitmap.Area) ?? Layers.Blank(blank));
+    public static BitmapSprite Of(BitmapSprite? saved, Rgba blank) =>
+        new(saved?.Bitmap.Crop(saved.Bitmap.Area) ?? Layers.Blank(blank));
 }

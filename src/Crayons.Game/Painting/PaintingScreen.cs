@@ -4,7 +4,7 @@ using Crayons.Game.Play;
 
 namespace Crayons.Game.Painting;
 
-/// <summary>What the two painting games add to the games' shell: one order of starting, and a way out that saves no paint.</summary>
+/// <summary>What the two painting games add to the games' shell: one way to start, and a way out that saves no paint.</summary>
 public abstract class PaintingScreen(Studio studio) : GameScreen
 {
     private const double QuitSeconds = 0.5;
@@ -14,7 +14,8 @@ public abstract class PaintingScreen(Studio studio) : GameScreen
     protected abstract ICanvasTool Tool { get; }
 
     /// <summary>The picker panels below the picture.</summary>
-    protected IEnumerable<PickerPanel> Pickers => studio.panel_downAll.Children.Select(panel => panel.Get<PickerPanel>()).OfType<PickerPanel>();
+    protected IEnumerable<PickerPanel> Pickers =>
+        studio.panel_downAll.Children.Select(panel => panel.Get<PickerPanel>()).OfType<PickerPanel>();
 
     /// <summary>For a scene that has entered; neither game has anything left to do by then.</summary>
     public void inCome()
@@ -57,12 +58,12 @@ public abstract class PaintingScreen(Studio studio) : GameScreen
     }
 
     /// <summary>Clears the screen and then loads another scene. The saved layers stay as they were.</summary>
-    protected void SlipAwayTo(string scene)
+    protected void SlipAwayTo(string scene, IEnumerable<PickerPanel> leaving)
     {
         LockScreen.lockAll();
         Abandon();
         Panels.SlideOut(QuitSeconds).OnComplete(() => World.LoadScene(scene));
-        foreach (var panel in Pickers)
+        foreach (var panel in leaving)
         {
             panel.onDownPhoto();
         }

@@ -32,7 +32,9 @@ public sealed class TapRule(Node panel)
     private Node? ItemAt(Vec2 screenPoint)
     {
         var hits = panel.World.Rays.All(screenPoint);
-        return hits is [var front, ..] && front == panel ? hits.FirstOrDefault(hit => hit.Tag == PickerPanel.ItemTag && Holds(hit)) : null;
+        return hits is [var front, ..] && front == panel
+            ? hits.FirstOrDefault(hit => hit.Tag == PickerPanel.ItemTag && Holds(hit))
+            : null;
     }
 
     private bool Holds(Node? node) => node is not null && (node == panel || Holds(node.Parent));

@@ -21,7 +21,8 @@ public class KeepingPaintingsTests
 
         Assert.Equal(("02d", "03d"), (game.Exchange.paintFreeSaveBGSP!.Name, game.Exchange.paintFreeSaveKuangSP!.Name));
         using var next = NextRun(game).Painting();
-        Assert.Equal((Red, "02d", "03d"), (next.PaintAt(High), next.Scene["drawBG"].Sprite!.Name, next.Scene["drawKuang"].Sprite!.Name));
+        Assert.Equal(Red, next.PaintAt(High));
+        Assert.Equal(("02d", "03d"), (next.Scene["drawBG"].Sprite!.Name, next.Scene["drawKuang"].Sprite!.Name));
         Assert.True(next.PaintedPixels > withoutShape);
     }
 

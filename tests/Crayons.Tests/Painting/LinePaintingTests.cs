@@ -136,7 +136,11 @@ public sealed class LinePaintingTests : IDisposable
 
         void Load(params string[] numbers)
         {
-            Array.ForEach(numbers, number => loader.load(number, picture => opened.Add(picture.Number), () => Assert.Fail("unreadable")));
+            foreach (var number in numbers)
+            {
+                loader.load(number, picture => opened.Add(picture.Number), () => Assert.Fail("unreadable"));
+            }
+
             game.Until(() => !loader.IsLoading);
         }
     }

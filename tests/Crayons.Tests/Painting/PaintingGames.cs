@@ -22,10 +22,13 @@ internal static class PaintingGames
 
         /// <summary>The names of the buttons that rock.</summary>
         public IEnumerable<string> Rocking =>
-            game.Scene["easel"].Descendants().Where(node => node is { Name: "circle", Active: true }).Select(node => node.Parent!.Name);
+            game.Scene["easel"].Descendants()
+                .Where(node => node is { Name: "circle", Active: true })
+                .Select(node => node.Parent!.Name);
 
         /// <summary>The names of the pickers that are up.</summary>
-        public IEnumerable<string> Pickers => game.Scene["panel_downAll"].Children.Where(panel => panel.Active).Select(panel => panel.Name);
+        public IEnumerable<string> Pickers =>
+            game.Scene["panel_downAll"].Children.Where(panel => panel.Active).Select(panel => panel.Name);
 
         public int PaintedPixels => game.Layer("draw").Pixels.Count(pixel => pixel.A > 0);
 
@@ -42,6 +45,7 @@ internal static class PaintingGames
         public Rgba PaintAt(Vec2 pixel, string layer = "draw") => game.Layer(layer)[(int)pixel.X, (int)pixel.Y];
 
         /// <summary>A level stroke of some length, two pixels a frame.</summary>
-        public void Sweep(Vec2 from, int length) => game.Stroke([.. Enumerable.Range(0, length / 2 + 1).Select(step => from + (step * 2, 0))]);
+        public void Sweep(Vec2 from, int length) =>
+            game.Stroke([.. Enumerable.Range(0, length / 2 + 1).Select(step => from + (step * 2, 0))]);
     }
 }

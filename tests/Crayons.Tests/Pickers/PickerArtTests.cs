@@ -18,7 +18,8 @@ public class PickerArtTests
             foreach (var (across, along) in new[] { (1, 360), (360, 1) })
             {
                 int[] jumps = [.. Enumerable.Range(0, 360).Select(line => Enumerable.Range(0, 360).Sum(at =>
-                    Math.Abs(tile.Pixels[line * across + at * along].G - tile.Pixels[(line + 1) % 360 * across + at * along].G)))];
+                    Math.Abs(tile.Pixels[line * across + at * along].G
+                        - tile.Pixels[(line + 1) % 360 * across + at * along].G)))];
                 Assert.InRange(jumps[^1], 0, jumps[..^1].Max() * 1.2);
             }
         }
@@ -45,7 +46,8 @@ public class PickerArtTests
         static double[] PoseOf(Node figure) =>
         [
             .. figure.Descendants()
-                .SelectMany(part => new[] { part.X, part.Y, part.Rotation, part.Scale.X, part.Scale.Y, part.Active ? part.Opacity : 0 })
+                .SelectMany(part =>
+                    new[] { part.X, part.Y, part.Rotation, part.Scale.X, part.Scale.Y, part.Active ? part.Opacity : 0 })
                 .Select(value => Math.Round(value, 6)),
         ];
     }

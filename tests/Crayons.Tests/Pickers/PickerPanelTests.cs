@@ -15,7 +15,8 @@ public class PickerPanelTests
     [InlineData(nameof(PanelDownBG), false, false, false)]
     [InlineData(nameof(PanelDownKuang), false, false, false)]
     [InlineData(nameof(PanelDownMenu), false, false, false)]
-    public void EachPanelStartsInSilenceAndLeavesTheTallestScreenEntirely(string name, bool startsUp, bool activeDown, bool activeLeft)
+    public void EachPanelStartsInSilenceAndLeavesTheTallestScreenEntirely(
+        string name, bool startsUp, bool activeDown, bool activeLeft)
     {
         using var bench = PickerBench.Of(name, TestGame.SecondEdition with { Size = new(1024, 768) });
         var (game, panel) = (bench.Game, bench.Panel);

@@ -26,11 +26,28 @@ public static class FreeScene
             drawKuang: picture.Add("drawKuang").Ordered(1));
         studio.AddLayer("draw", order: -7);
 
-        var control = studio.Easel.Node.Attach(new PanelPaintFreeControl(studio, decor));
-        var (pickers, right) = (studio.panel_downAll, studio.Easel.RightTools);
-        right.AddTool("buttonPen1", "paintGame/tools/pen1", "paintGame/tools/pen1Tint").OnTap(control.onPen1).ShowColor(PaintBox.FirstPen1);
-        right.AddTool("buttonPen2", "paintGame/tools/pen2", "paintGame/tools/pen2Tint").OnTap(control.onPen2).ShowColor(PaintBox.FirstPen2);
-        right.AddTool("buttonFen", "play/tools/glitter", "play/tools/glitterTint").OnTap(control.onFen).ShowColor(PaintBox.FirstGlitterTint);
+        var pickers = studio.panel_downAll;
+        var control = studio.Easel.Node.Attach(new PanelPaintFreeControl(studio, decor)
+        {
+            Toolbox = new Dictionary<FreeTool, (string, PickerPanel)>
+            {
+                [FreeTool.Pen1] = ("buttonPen1", pickers.AddPen1Palette()),
+                [FreeTool.Pen2] = ("buttonPen2", pickers.AddPen2Palette()),
+                [FreeTool.Glitter] = ("buttonFen", pickers.AddGlitterPalette()),
+                [FreeTool.Stamp] = ("buttonPic", pickers.AddStampStrip()),
+                [FreeTool.Backgrounds] = ("buttonBG", pickers.AddBackgroundStrip()),
+                [FreeTool.Frames] = ("buttonKuang", pickers.AddFrameStrip()),
+            },
+        });
+        AddButtons(studio, control);
+    }
+
+    private static void AddButtons(Studio studio, PanelPaintFreeControl control)
+    {
+        var right = studio.Easel.RightTools;
+        right.AddPenTool("buttonPen1", "paintGame/tools/pen1", PaintBox.FirstPen1).OnTap(control.onPen1);
+        right.AddPenTool("buttonPen2", "paintGame/tools/pen2", PaintBox.FirstPen2).OnTap(control.onPen2);
+        right.AddPenTool("buttonFen", "play/tools/glitter", PaintBox.FirstGlitterTint).OnTap(control.onFen);
         right.AddTool("buttonPic", "play/tools/stamps").OnTap(control.onPic);
         right.AddTool("buttonEraser", "play/tools/eraser").OnTap(control.onEraser);
         right.AddTool("buttonUndo", "play/tools/undo").OnTap(control.onUndo);
@@ -40,15 +57,8 @@ public static class FreeScene
             left.AddTool("buttonKuang", "paintGame/tools/frames").OnTap(control.onKuang);
         });
 
-        control.Toolbox[FreeTool.Pen1] = (scene["buttonPen1"], pickers.AddPen1Palette());
-        control.Toolbox[FreeTool.Pen2] = (scene["buttonPen2"], pickers.AddPen2Palette());
-        control.Toolbox[FreeTool.Glitter] = (scene["buttonFen"], pickers.AddGlitterPalette());
-        control.Toolbox[FreeTool.Stamp] = (scene["buttonPic"], pickers.AddStampStrip());
-        control.Toolbox[FreeTool.Backgrounds] = (scene["buttonBG"], pickers.AddBackgroundStrip());
-        control.Toolbox[FreeTool.Frames] = (scene["buttonKuang"], pickers.AddFrameStrip());
-
         // The easel has measured the columns at the size that they are to end up with.
-        var columnScale = PanelPaintFreeControl.ColumnScale(scene.World.UIadaptation);
+        var columnScale = PanelPaintFreeControl.ColumnScale(right.World.UIadaptation);
         right.Scale /= columnScale;
         studio.Easel.LeftTools.Scale /= columnScale;
     }

@@ -4,11 +4,11 @@ using Crayons.Game.Play;
 
 namespace Crayons.Game.Painting;
 
-/// <summary>Free painting: its buttons and pickers choose the tools, and the painting is saved with its background and frame.</summary>
+/// <summary>Free painting: buttons and pickers choose the tools, and a painting keeps its background and frame.</summary>
 public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : PaintingScreen(studio)
 {
-    /// <summary>Each tool's button and picker. The scene fills it.</summary>
-    public Dictionary<FreeTool, (Node Button, PickerPanel Panel)> Toolbox { get; } = [];
+    /// <summary>Each tool's picker, and the name of its button.</summary>
+    public required IReadOnlyDictionary<FreeTool, (string Button, PickerPanel Panel)> Toolbox { get; init; }
 
     protected override ICanvasTool Tool => Tools;
 
@@ -18,7 +18,7 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
 
     private FreeTools Tools { get; } = new(studio);
 
-    private Node buttonEraser => Studio.Easel.Node["buttonEraser"];
+    private Node buttonEraser => Node["buttonEraser"];
 
     private PanelDownBG panel_downBG => (PanelDownBG)Toolbox[FreeTool.Backgrounds].Panel;
 
@@ -70,14 +70,14 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
     public void onQuit()
     {
         decor.Store();
-        SlipAwayTo(SceneNames.SelectPaint);
+        SlipAwayTo(SceneNames.SelectPaint, Pickers.Where(panel => panel is not PanelDownFen));
     }
 
     protected override void initNew()
     {
         World.Events.Listen<ColorSEvent>(chosen => onChangeColor(chosen.Color, chosen.Pen));
         World.Events.Listen<FenEvent>(chosen => onChangeFen(chosen.Pattern, chosen.Tint));
-        World.Events.Listen<PicEvent>(chosen => Tools.Stamper.picName = chosen.Name);
+        World.Events.Listen<PicEvent>(chosen => onChangePic(chosen.Name));
         World.Events.Listen<BgEvent>(chosen => decor.onChangeBG(chosen.Number));
         World.Events.Listen<KuangEvent>(chosen => decor.onChangeKuang(chosen.Number));
         Tools.ShapePen.LoadShapes();
@@ -86,7 +86,7 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
         Hold(FreeTool.Pen1);
     }
 
-    protected override void onChangePaintType(int t) => Tools.paintType = Enum.IsDefined((FreeTool)t) ? (FreeTool)t : Tools.paintType;
+    protected override void onChangePaintType(int t) => Tools.paintType = (FreeTool)t;
 
     /// <param name="name">A background's two digits and a "0".</param>
     protected override void SwitchPicture(string name)
@@ -125,20 +125,24 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
             Tools.ShapePen.currentColorPen2 = c;
         }
 
-        Toolbox[pen].Button.Rest();
-        Toolbox[pen].Button.ShowColor(c);
+        ButtonOf(pen).Rest();
+        ButtonOf(pen).ShowColor(c);
         Hold(pen);
     }
 
     private void onChangeFen(int n, Color c)
     {
-        Toolbox[FreeTool.Glitter].Button.ShowColor(c);
+        ButtonOf(FreeTool.Glitter).ShowColor(c);
         Tools.ChooseGlitter(n);
         if (Tools.isEraser)
         {
             Hold(FreeTool.Glitter);
         }
     }
+
+    private void onChangePic(string name) => Tools.Stamper.picName = name;
+
+    private Node ButtonOf(FreeTool tool) => Node[Toolbox[tool].Button];
 
     private void UnlessStamping(Action act)
     {
@@ -158,6 +162,6 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
     private void Hold(FreeTool tool, bool isEraser = false)
     {
         (Tools.paintType, Tools.isEraser) = (tool, isEraser);
-        Toolbox.Values.Select(each => each.Button).Append(buttonEraser).RockOnly(isEraser ? buttonEraser : Toolbox[tool].Button);
+        Toolbox.Keys.Select(ButtonOf).Append(buttonEraser).RockOnly(isEraser ? buttonEraser : ButtonOf(tool));
     }
 }

@@ -3,7 +3,7 @@ using Crayons.Game.Canvas;
 
 namespace Crayons.Game.Painting;
 
-/// <summary>The open line picture, back to front: its colours, the white mask that hides them, the child's paint, the outline.</summary>
+/// <summary>The open line picture, back to front: its colours, the white mask over them, the paint, the outline.</summary>
 public sealed class LineLayers
 {
     private readonly Node normal, white, draw, line;

@@ -8,34 +8,32 @@ public sealed class LinePictureLoader(Node owner)
 {
     public bool IsLoading { get; private set; }
 
+    private World World => owner.World;
+
     /// <summary>Reads a picture and makes it the current one, for line painting to open.</summary>
-    public void load(string number, Action<LinePicture> opened, Action failed) => Read(
+    public void load(string number, Action<LinePicture> opened, Action failed) => LoadGameBytes(
         number,
         picture =>
         {
-            picture.MakeCurrent(owner.World);
+            picture.MakeCurrent(World);
             opened(picture);
         },
         failed);
 
     /// <summary>A choice made while another is loading is ignored.</summary>
     /// <param name="failed">Called instead when the package cannot be read.</param>
-    public void Read(string number, Action<LinePicture> opened, Action failed)
+    public void LoadGameBytes(string number, Action<LinePicture> opened, Action failed)
     {
         if (!IsLoading)
         {
-            owner.Run(Steps(number, opened, failed));
+            owner.Run(LoadGameAsset(number, opened, failed));
         }
     }
 
-    private IEnumerable<Wait> Steps(string number, Action<LinePicture> opened, Action failed)
+    private IEnumerable<Wait> LoadGameAsset(string number, Action<LinePicture> opened, Action failed)
     {
         IsLoading = true;
-        var world = owner.World;
-        var paintings = world.Paintings;
-        var package = world.Packages.LoadPicture(number);
-        var colours = world.Background.Run(() => paintings.ReadSprite(paintings.LineColours(number)));
-        var mask = world.Background.Run(() => paintings.ReadSprite(paintings.LineMask(number)));
+        var (package, colours, mask) = (World.Packages.LoadPicture(number), getSavePng(number), getSavePngWhite(number));
         do
         {
             yield return Wait.NextFrame;
@@ -51,4 +49,10 @@ public sealed class LinePictureLoader(Node owner)
 
         opened(new LinePicture(number, art.Line, art.Normal, colours.Result, mask.Result));
     }
+
+    private Task<BitmapSprite?> getSavePng(string number) => ReadLayer(World.Paintings.LineColours(number));
+
+    private Task<BitmapSprite?> getSavePngWhite(string number) => ReadLayer(World.Paintings.LineMask(number));
+
+    private Task<BitmapSprite?> ReadLayer(string file) => World.Background.Run(() => World.Paintings.ReadSprite(file));
 }

@@ -27,8 +27,9 @@ public static class LineScene
         studio.baseGO.Add("frame", "play/frame" + studio.Edition);
 
         var (pickers, right) = (studio.panel_downAll, studio.Easel.RightTools);
-        var control = studio.Easel.Node.Attach(new PanelPaintLineControl(studio, layers, pickers.AddLinePenPalette(), pickers.AddPictureStrip()));
-        right.AddTool("buttonPen", "paintGame/tools/pen1", "paintGame/tools/pen1Tint").OnTap(control.onPen).ShowColor(PaintBox.FirstPen1);
+        var control = studio.Easel.Node.Attach(
+            new PanelPaintLineControl(studio, layers, pickers.AddLinePenPalette(), pickers.AddPictureStrip()));
+        right.AddPenTool("buttonPen", "paintGame/tools/pen1", PaintBox.FirstPen1).OnTap(control.onPen);
         right.AddTool("buttonHand", "paintGame/tools/hand").OnTap(control.onHand);
         right.AddTool("buttonEraser", "play/tools/eraser").OnTap(control.onEraser);
         right.AddTool("buttonLine", "play/tools/outline").OnTap(control.onLine);

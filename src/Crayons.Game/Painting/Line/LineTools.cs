@@ -24,6 +24,8 @@ public sealed class LineTools(Studio studio, LineLayers layers) : ICanvasTool
 
     public Color currentColorPen1 { get; set; } = PaintBox.FirstPen1;
 
+    private float penScale => studio.PenSlider.penScale;
+
     private AudioManagerScript Audio => studio.baseGO.World.Audio;
 
     public bool Press(Vec2 touchPoint)
@@ -45,20 +47,30 @@ public sealed class LineTools(Studio studio, LineLayers layers) : ICanvasTool
 
     public bool Stroke(Pixel now, Pixel? previous)
     {
-        var (from, diameter) = (previous ?? now, studio.PenSlider.penScale);
-        if (paintType != LineTool.Pen)
+        if (paintType == LineTool.Pen)
         {
-            Brushes.RevealHand(layers.baseDraw, layers.baseDrawWhite, now, from, diameter);
-        }
-        else if (isEraser)
-        {
-            Brushes.LineEraser(layers.baseDraw, layers.baseDrawWhite, now, from, diameter);
+            setColorHand(now, previous ?? now);
         }
         else
         {
-            Brushes.LinePen(layers.baseDraw, now, from, diameter, currentColorPen1.ToRgba());
+            setColorHand2(now, previous ?? now);
         }
 
         return true;
     }
+
+    private void setColorHand(Pixel from, Pixel to)
+    {
+        if (isEraser)
+        {
+            Brushes.LineEraser(layers.baseDraw, layers.baseDrawWhite, from, to, penScale);
+        }
+        else
+        {
+            Brushes.LinePen(layers.baseDraw, from, to, penScale, currentColorPen1.ToRgba());
+        }
+    }
+
+    private void setColorHand2(Pixel from, Pixel to) =>
+        Brushes.RevealHand(layers.baseDraw, layers.baseDrawWhite, from, to, penScale);
 }

@@ -4,9 +4,9 @@ using Crayons.Game.Play;
 
 namespace Crayons.Game.Painting;
 
-/// <summary>Line painting: the child traces a faint outline, rubs the finished picture free, and moves from picture to picture.</summary>
-public sealed class PanelPaintLineControl(Studio studio, LineLayers layers, PanelDownPen panel_downPen1, PanelDownMenu panel_downMenu)
-    : PaintingScreen(studio)
+/// <summary>Line painting: the child traces a faint outline, rubs the finished picture free, and goes on to another.</summary>
+public sealed class PanelPaintLineControl(
+    Studio studio, LineLayers layers, PanelDownPen panel_downPen1, PanelDownMenu panel_downMenu) : PaintingScreen(studio)
 {
     private const double TableDropUnits = 1, TableDropSeconds = 0.4;
 
@@ -84,7 +84,7 @@ public sealed class PanelPaintLineControl(Studio studio, LineLayers layers, Pane
         Touches.Release();
         LockScreen.lockAll();
         layers.savePng();
-        Loader.Read(number, Open, failed: EndSwitch);
+        Loader.LoadGameBytes(number, Open, failed: EndSwitch);
     }
 
     /// <summary>Back to the map, without this visit's paint.</summary>
@@ -92,7 +92,7 @@ public sealed class PanelPaintLineControl(Studio studio, LineLayers layers, Pane
     {
         HandOver(layers.AsOpened);
         Studio.bgSpriteDown.MoveYBy(-TableDropUnits, TableDropSeconds);
-        SlipAwayTo(SceneNames.SelectPaintMap);
+        SlipAwayTo(SceneNames.SelectPaintMap, Pickers);
     }
 
     protected override void initNew()
