@@ -18,7 +18,7 @@ public sealed class ArtCutter
 
     public static IReadOnlyList<ArtPiece> Cut(SvgFile svg)
     {
-        var cutter = new ArtCutter(svg);
+        var cutter = new ArtCutter(svg.Edited(Translucency.MoveIntoPaint));
         switch ((string?)svg.Root.Attribute("data-kind"))
         {
             case "sheet":
