@@ -20,12 +20,16 @@ public sealed class AnimatedHomeTests : IDisposable
         game.Tap($"onRole{3 - role}");
         game.Back();
         game.Send("onShowExit");
-        game.Wait(2.8);
+        game.Wait(1.4);
+        Assert.True(game.World.Camera.View.Contains(game.Scene[$"role{role}"].WorldPosition));
+        game.Wait(1.4);
 
         Assert.Equal([$"home{role}", $"{role}"], game.Sounds[^2..]);
         Assert.Equal(clip, ClipOf($"role{role}"));
         Assert.False(game.Shows($"role{role}") || game.Shows("onButtonQuit"));
-        Assert.Equal((ground, 0), (shadow.ToWorld.Apply(shadow.Sprite.Bounds), shadow.Tint.A));
+        var left = shadow.ToWorld.Apply(shadow.Sprite.Bounds);
+        Assert.Equal(0, (left.Centre - ground.Centre).Length + (left.Size - ground.Size).Length, tolerance: 1e-9);
+        Assert.Equal(0, shadow.Tint.A);
         game.Wait(0.2);
         Assert.Equal(scene, game.SceneName);
     }
@@ -41,6 +45,13 @@ public sealed class AnimatedHomeTests : IDisposable
         }
 
         Assert.Equal(["huli2", "huli3", "tuzi2", "tuzi3"], seen.Order());
+    }
+
+    [Fact]
+    public void Left_alone_the_beach_allocates_nothing()
+    {
+        game.Wait(15);
+        Assert.Equal(0, TestGame.BytesAllocatedBy(() => game.Wait(15)));
     }
 
     [Theory]

@@ -7,14 +7,15 @@ public static class BeachScene
     private const double ShoreY = -1.45;
     private const int GuideOrder = 10;
 
+    /// <summary>Shrinks the space that the guides fly in, so that their flight ends just above the screen.</summary>
+    private const double FlightScale = 0.36;
+
     public static void Build(Node scene)
     {
         var (view, screen) = (scene.World.Camera.View, scene.World.UIadaptation);
         var fit = screen.getOnly();
         scene.Add("beach", "home/beach").Scaled(screen.getXY().X, 1);
-        scene.Add("cloud", "home/scenery/cloud").At(view.X + 0.7, view.Top - 0.33 * fit).Scaled(0.55 * fit).Drifting((0.5, 0), 8);
-        scene.AddSun().At(view.Right - 1.4 * fit, view.Top - 0.68 * fit).Scaled(0.85 * fit);
-        scene.AddLogo().At(0, view.Top * 0.69).Scaled(Math.Min(0.66, 0.76 * fit));
+        AddSky(scene, view, fit);
 
         // On a narrow screen the controller fits the wave; on a wide one it must keep its width.
         var wave = scene.Add("wave").At(0, screen.IsWide ? ShoreY * fit : ShoreY);
@@ -33,11 +34,21 @@ public static class BeachScene
         products.OnTap(home.onProduct);
     }
 
+    private static void AddSky(Node scene, Rect view, double fit)
+    {
+        // Clear of the corner's button on a narrow screen, and of the palms on a wide one.
+        var x = Math.Min(view.Right - 0.235 * view.Height, 2.2 + 1.3 * fit);
+        scene.Add("cloud", "home/scenery/cloud").At(-x, view.Top - 0.33 * fit).Scaled(0.55 * fit).Drifting((0.5, 0), 8);
+        scene.AddSun().At(x, view.Top - 0.62 * fit).Scaled(0.8 * fit);
+        scene.AddLogo().At(0, view.Top * 0.69).Scaled(Math.Min(0.66, 0.76 * fit));
+    }
+
     private static FlyingGuide AddGuide(Node scene, string name, string art, string clipPrefix, Clip[] clips, double x)
     {
-        var item = scene.Add(name + "Item").At(x, GuideY);
-        var shadow = item.Add(name + "Shadow", "home/scenery/shadow").Scaled(1.7);
-        var role = item.AddFigure(name, art).Ordered(GuideOrder).Attach(new Animator(clips)).Node;
+        var item = scene.Add("flightPath").Scaled(FlightScale).Add(name + "Item").At(new Vec2(x, GuideY) / FlightScale);
+        var shadow = item.Add(name + "Shadow", "home/scenery/shadow").Scaled(1.7 / FlightScale);
+        var role = item.AddFigure(name, art).Scaled(1 / FlightScale).Ordered(GuideOrder);
+        role.Attach(new Animator(clips));
         return new FlyingGuide(item, role, shadow, clipPrefix);
     }
 

@@ -11,10 +11,19 @@ public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipP
     private Animator Animator => Role.Get<Animator>()!;
 
     /// <summary>Plays that idle clip, and from then on one or the other, with a pause between.</summary>
-    public void Idle(int clip)
+    public void Idle(int firstClip)
     {
-        Animator.Play(ClipPrefix + clip);
-        Animator.Completed = (_, _) => Role.Timer(PauseSeconds).OnComplete(() => Idle(Role.World.Random.Between(2, 3)));
+        string[] clips = [ClipPrefix + 2, ClipPrefix + 3];
+        var pause = Role.Timer(PauseSeconds).Repeat();
+        pause.OnStep(() => Play(Role.World.Random.OneOf(clips)));
+        Animator.Completed = (_, _) => pause.IsPaused = false;
+        Play(ClipPrefix + firstClip);
+
+        void Play(string clip)
+        {
+            pause.IsPaused = true;
+            Animator.Play(clip);
+        }
     }
 
     public Tween FlyTo(double y)

@@ -25,10 +25,8 @@ public sealed class SeaLife
 
     public void Begin()
     {
-        role4.Get<Animator>()!.Play();
-        role5.Get<Animator>()!.Play();
-        Swim(role4, distance: 1.7, seconds: 2);
-        Swim(role5, distance: -1.5, seconds: 3);
+        Swim(role4, distance: 1.7, legSeconds: 2);
+        Swim(role5, distance: -1.5, legSeconds: 3);
     }
 
     public void onRole3()
@@ -56,11 +54,17 @@ public sealed class SeaLife
 
     public void onRock3() => Knock(rock3, -2, -1, y: -0.1);
 
-    private static void Swim(Node fish, double distance, double seconds) => fish.MoveXBy(distance, seconds).OnComplete(() =>
+    /// <summary>To and fro without end. Not a yoyo, whose way back would start slowly and end with a jolt.</summary>
+    private static void Swim(Node fish, double distance, double legSeconds)
     {
-        fish.Scale *= new Vec2(-1, 1);
-        Swim(fish, -distance, seconds);
-    });
+        var (from, to) = (fish.X, fish.X + distance);
+        fish.Get<Animator>()!.Play();
+        fish.Animate(legSeconds, progress => fish.X = double.Lerp(from, to, progress)).Repeat().OnStep(() =>
+        {
+            (from, to) = (to, from);
+            fish.Scale *= new Vec2(-1, 1);
+        });
+    }
 
     private void Tickle(Node fish, string clip)
     {
