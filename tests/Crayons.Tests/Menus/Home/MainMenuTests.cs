@@ -47,6 +47,19 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_press_held_while_a_dialog_opens_chooses_nothing()
+    {
+        var easel = game.Find("onButton3").Box.Centre;
+        game.World.Input.ReportPress(easel);
+        game.Step();
+        game.Send("onShowExit");
+        game.World.Input.ReportRelease(easel);
+        game.Wait(0.1);
+        Assert.Equal(SceneNames.Home, game.SceneName);
+        Assert.True(game.Shows("onButtonQuit"));
+    }
+
+    [Fact]
     public void The_sound_switches_last_until_the_next_run_and_show_how_they_stand()
     {
         game.Tap("onButtonBg");

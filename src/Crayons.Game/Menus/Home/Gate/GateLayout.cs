@@ -24,9 +24,9 @@ public static class GateLayout
         return gate;
     }
 
-    public static Node AddSexPanel(Node scene, ParentsDoor door)
+    internal static Node AddSexPanel(Node scene, ParentsDoor door)
     {
-        var panel = scene.AddModal("panelSex").Hidden();
+        var panel = scene.AddModal("panelSex");
         var card = panel.AddCard(5.8, 3.4);
         card.AddTitle("宝宝是男孩还是女孩");
         card.Add("boy", "gate/parts/boy").At(-1.3, -0.1).Scaled(1.2).OnTap(door.onBoy);

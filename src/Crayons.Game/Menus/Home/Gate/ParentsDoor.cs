@@ -3,22 +3,20 @@ using Crayons.Game.Host;
 namespace Crayons.Game.Menus.Home;
 
 /// <summary>The way into the host's parents' centre: the gate and, the first time, the question of boy or girl.</summary>
-public sealed class ParentsDoor
+public sealed class ParentsDoor(Node scene)
 {
     private const string Boy = "boy", Girl = "girl", Unknown = "none";
 
-    private readonly World world;
-    private readonly Node panelSex;
+    private readonly World world = scene.World;
+    private Node? panelSex;
 
-    public ParentsDoor(Node scene) => (world, panelSex) = (scene.World, GateLayout.AddSexPanel(scene, this));
-
-    public bool isShowSex => panelSex.Active;
+    public bool isShowSex => panelSex is { Exists: true };
 
     public void showParentsCenter()
     {
         world.Audio.playButton();
         world.Dialogs.Suspend();
-        var gate = GateLayout.AddGate(world.Scenes.Current);
+        var gate = GateLayout.AddGate(scene);
         gate.initDelegate(result =>
         {
             gate.Node.Destroy();
@@ -43,16 +41,16 @@ public sealed class ParentsDoor
         }
 
         world.Dialogs.Suspend();
-        panelSex.Active = true;
+        panelSex = GateLayout.AddSexPanel(scene, this);
     }
 
     private void Choose(string sex)
     {
-        panelSex.Active = false;
+        panelSex?.Destroy();
         world.AndroidControl.Statistics("home_sex", sex);
         world.Dialogs.Resume(withBanner: false);
         world.Settings.SetString(SettingKeys.Sex, sex);
         world.Audio.playButton();
-        Enter();
+        world.ADControl.ShowParentsCenter(sex == Boy);
     }
 }

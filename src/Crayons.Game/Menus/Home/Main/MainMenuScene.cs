@@ -10,13 +10,13 @@ public static class MainMenuScene
 
     public static void Build(Node scene)
     {
-        Meadow.Build(scene, MenuStage.ScaleFor(scene.World.Camera.View));
+        var sunnyCorner = Meadow.Build(scene, MenuStage.ScaleFor(scene.World.Camera.View));
         var stage = new MenuStage(scene);
         var buttonEffect = AddButton(scene, "buttonEffect", SoundSwitches.EffectsArt, AnchorPoint.UpperRight, -198, -46);
         var buttonBG = AddButton(scene, "buttonBG", SoundSwitches.MusicArt, AnchorPoint.UpperRight, -123, -46);
         var buttonPrivacy = AddButton(scene, "buttonPrivacy", "home/buttons/privacy", AnchorPoint.LowerRight, -48, 48);
         var switches = new SoundSwitches(buttonBG, buttonEffect);
-        var layout = AddHostButtons(scene, stage);
+        var layout = AddHostButtons(scene, stage, sunnyCorner);
         var promotions = new Promotions(scene);
         var door = new ParentsDoor(scene);
         var menu = scene.Add("panel_homeNew")
@@ -43,7 +43,7 @@ public static class MainMenuScene
         }
     }
 
-    private static HostLayout AddHostButtons(Node scene, MenuStage stage)
+    private static HostLayout AddHostButtons(Node scene, MenuStage stage, Node sunnyCorner)
     {
         var buttonParent = AddButton(scene, "buttonParent", "home/buttons/gameCentre", AnchorPoint.UpperLeft, 48, -46).Hidden();
         var corner = buttonParent.Get<Anchor>()!;
@@ -59,7 +59,7 @@ public static class MainMenuScene
             ColumnsChanged = pixels =>
             {
                 stage.LeaveFree(pixels);
-                scene["sun"].Active = pixels == 0;
+                sunnyCorner.Active = pixels == 0;
                 corner.Offset = inCorner + new Vec2(pixels, 0);
                 corner.Apply();
             },

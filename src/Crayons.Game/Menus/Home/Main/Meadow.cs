@@ -14,17 +14,20 @@ internal static class Meadow
         .Turn("figure", -20, 0, 20, 0, -20);
 
     /// <param name="size">The scale of the things in it.</param>
-    public static void Build(Node scene, double size)
+    /// <returns>The sun and its cloud, which are where the host's buttons would be.</returns>
+    public static Node Build(Node scene, double size)
     {
         var view = scene.World.Camera.View;
         scene.Add("meadow", "home/meadow").Scaled(scene.World.UIadaptation.getXY().X, 1);
-        scene.AddSun().At(view.X + 0.95 * size, view.Top - 0.8 * size).Scaled(size * 1.05);
-        AddToSky("cloud", view.X + 1.5 * size, drop: 1.2, scale: 0.6).Drifting((0.4, 0), 7);
+        var sunnyCorner = scene.Add("sunnyCorner").At(view.X, view.Top).Scaled(size);
+        sunnyCorner.AddSun().At(0.95, -0.8).Scaled(1.05);
+        sunnyCorner.Add("cloud", "home/scenery/cloud").At(1.5, -1.2).Scaled(0.6).Drifting((0.4, 0), 7);
         AddToSky("cloud", view.Right - 0.7, drop: 1.25, scale: 0.5).Drifting((-0.5, 0), 9);
         AddToSky("airship", view.Right - 0.48, drop: 1.55, scale: 0.7).Drifting((0, 0.15), 3);
 
         AddCorner(side: -1, Color.Hex(0xFF8FB4), fromFrame: 0);
         AddCorner(side: 1, Color.Hex(0xFFC93C), fromFrame: 50);
+        return sunnyCorner;
 
         Node AddToSky(string name, double x, double drop, double scale) =>
             scene.Add(name, "home/scenery/" + name).At(x, view.Top - drop * size).Scaled(scale * size);
@@ -33,7 +36,8 @@ internal static class Meadow
         {
             var corner = scene.Add("corner").At(side * view.Right, view.Y).Scaled(-side * size, size).Ordered(ForegroundOrder);
             corner.AddLiving("flowers", "home/flowers", Sway, fromFrame).Scaled(0.72);
-            corner.AddLiving("butterfly", "home/butterfly", Flutter, fromFrame).At(0.3, 1.22).Scaled(0.46)["wings"].Tint = wings;
+            var butterfly = corner.AddLiving("butterfly", "home/butterfly", Flutter, fromFrame).At(0.38, 1.02).Scaled(0.46);
+            butterfly["wings"].Tint = wings;
         }
     }
 }

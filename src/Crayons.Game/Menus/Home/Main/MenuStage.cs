@@ -23,9 +23,11 @@ public sealed class MenuStage
         LinePainting = Easels.AddLinePainting(node).At(2.92 * spread, ground + 0.06).Scaled(0.96);
         Colouring = Easels.AddColouring(node).At(0, ground - 0.1).Scaled(1.06);
 
-        var (front, size) = (ground - 0.42 - spare * 0.2, 0.66 + spare * 0.08);
-        node.AddCrayon(0xF2545B, shoes: 0x5B9BF0, CrayonFriends.Wave, "beret").At(-1.6 * spread, front).Scaled(-size, size);
-        node.AddCrayon(0xB683EE, shoes: 0xFFD23F, CrayonFriends.Dance, "bow").At(1.6 * spread, front).Scaled(size);
+        // These two stand between the easels' feet and below their ledges, and grow with the room there.
+        var (between, front) = (1.52 * spread, ground - 0.48 - spare * 0.3);
+        var size = 0.54 + spare * 0.06 + (spread - 1) * 0.7;
+        node.AddCrayon(0xF2545B, shoes: 0x5B9BF0, CrayonFriends.Wave, "beret").At(-between, front).Scaled(-size, size);
+        node.AddCrayon(0xB683EE, shoes: 0xFFD23F, CrayonFriends.Dance, "bow").At(between, front).Scaled(size);
         Perch(node.AddCrayon(0xFFD23F, shoes: 0xF2545B, CrayonFriends.Hop), FreePainting, x: -0.62);
         Perch(node.AddCrayon(0x5FCF7A, shoes: 0xFF9A3C, CrayonFriends.Wave), LinePainting, x: 0.55);
     }

@@ -3,7 +3,7 @@ using Crayons.Game.Host;
 namespace Crayons.Game.Menus.Home;
 
 /// <summary>What the four left buttons do: each leads out of the game, so a panel asks first.</summary>
-public sealed class Promotions
+public sealed class Promotions(Node scene)
 {
     private static readonly Offer OwnApp = new("app_zy", "下载游戏", "欢迎下载其它游戏并安装，请确认", HostMayWaive: true);
 
@@ -15,13 +15,11 @@ public sealed class Promotions
         OwnApp with { Label = "app_3rd" },
     ];
 
-    private readonly World world;
-    private readonly ConfirmPanel panelButtonLeft;
+    private readonly World world = scene.World;
+    private Node? panelButtonLeft;
     private int waiting;
 
-    public Promotions(Node scene) => (world, panelButtonLeft) = (scene.World, new ConfirmPanel(scene, this));
-
-    public bool IsAsking => panelButtonLeft.Node.Active;
+    public bool IsAsking => panelButtonLeft is { Exists: true };
 
     public void onButtonLeft1() => Choose(1);
 
@@ -40,7 +38,7 @@ public sealed class Promotions
     public void onButtonEventClose()
     {
         world.Dialogs.Resume(withBanner: false);
-        panelButtonLeft.Node.Active = false;
+        panelButtonLeft?.Destroy();
         world.Audio.playButton();
     }
 
@@ -57,7 +55,7 @@ public sealed class Promotions
 
         waiting = number;
         world.Dialogs.Suspend();
-        panelButtonLeft.Show(offer.Title, offer.Content);
+        panelButtonLeft = ConfirmPanel.Build(scene, this, offer.Title, offer.Content);
     }
 
     /// <param name="HostMayWaive">The host can say that no question is needed.</param>

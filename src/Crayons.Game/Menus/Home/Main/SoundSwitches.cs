@@ -43,7 +43,11 @@ public sealed class SoundSwitches(Node buttonBG, Node buttonEffect)
     public void onButtonEffect()
     {
         world.Audio.playButton();
-        world.Audio.stopEffect(Prompt.Welcome);
+        if (AreEffectsOn)
+        {
+            world.Audio.stopEffect(Prompt.Welcome);
+        }
+
         SetEffects(!AreEffectsOn);
         Store(world.Exchange.effectSound, SettingKeys.MenuEffects, SettingKeys.Effects);
         Show(buttonEffect, EffectsArt, AreEffectsOn);
