@@ -38,6 +38,9 @@ public sealed class WindowedGame : IDisposable
 
         window.SetIcon(World.Art["icon"].ToBitmap());
         speaker = new Speaker(World.Mixer, World.Log);
+
+        // A scene leaves many megabytes of pixels behind. Now is when a pause to give them back goes unnoticed.
+        World.Scenes.Loaded += _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     public World World { get; }

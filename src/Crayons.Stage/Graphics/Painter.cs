@@ -19,10 +19,16 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
         Gather(root, Affine.Identity, order: 0, opacity: 1, camera.View);
         var sorted = CollectionsMarshal.AsSpan(items);
         sorted.Sort();
+        foreach (ref var item in sorted)
+        {
+            var toSurface = worldToSurface * item.ToWorld;
+            item.Entry = textures.For(item.Sprite, Math.Max(toSurface.XAxis.Length, toSurface.YAxis.Length));
+        }
 
+        textures.Refresh();
         surface.Clear(Color.Black);
         Rect? window = null;
-        foreach (ref var item in sorted[FirstSeen(sorted, worldToSurface)..])
+        foreach (ref var item in sorted[FirstSeen(sorted)..])
         {
             if (item.Window != window)
             {
@@ -30,7 +36,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
                 surface.Clip(WholePixels(worldToSurface.Apply(item.Window)));
             }
 
-            Draw(item.Sprite, worldToSurface * item.ToWorld, item.Tint);
+            Draw(item, worldToSurface * item.ToWorld);
         }
 
         items.Clear();
@@ -72,16 +78,14 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
     }
 
     /// <summary>What lies behind an opaque sprite that fills the view, such as a menu behind an overlay, need not be drawn.</summary>
-    private int FirstSeen(ReadOnlySpan<Item> sorted, in Affine worldToSurface)
+    private int FirstSeen(ReadOnlySpan<Item> sorted)
     {
         var inner = camera.View.Grown(-RoundingUnits);
         for (var i = sorted.Length - 1; i > 0; i--)
         {
-            var (_, _, sprite, toWorld, tint, window) = sorted[i];
-            var shown = toWorld.Apply(sprite.Bounds).Intersect(window);
-            var toSurface = worldToSurface * toWorld;
-            if (tint.A >= 1 && toWorld.XAxis.Y == 0 && shown.Width >= inner.Width && shown.Height >= inner.Height
-                && textures.For(sprite, Math.Max(toSurface.XAxis.Length, toSurface.YAxis.Length)).IsOpaque)
+            ref readonly var item = ref sorted[i];
+            if (item.Covers && item.ToWorld.Apply(item.Sprite.Bounds).Intersect(item.Window) is var shown
+                && shown.Width >= inner.Width && shown.Height >= inner.Height)
             {
                 return i;
             }
@@ -90,23 +94,24 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
         return 0;
     }
 
-    private void Draw(Sprite sprite, in Affine toSurface, Color tint)
+    private void Draw(in Item item, in Affine toSurface)
     {
-        var scale = new Vec2(toSurface.XAxis.Length, toSurface.YAxis.Length);
-        var entry = textures.For(sprite, Math.Max(scale.X, scale.Y));
-
         // Rows count downwards on the surface, so a sprite that is not mirrored has a negative determinant.
         var isMirrored = toSurface.Determinant > 0;
         var across = isMirrored ? -toSurface.XAxis : toSurface.XAxis;
         var degrees = double.RadiansToDegrees(Math.Atan2(across.Y, across.X));
-        var covers = entry.IsOpaque && tint.A >= 1 && degrees == 0;
-        var centre = toSurface.Apply(sprite.Bounds.Centre);
-        surface.Draw(entry.Texture, new Quad(centre, sprite.Bounds.Size * scale, degrees, isMirrored, tint, covers));
+        var centre = toSurface.Apply(item.Sprite.Bounds.Centre);
+        var size = item.Sprite.Bounds.Size * new Vec2(toSurface.XAxis.Length, toSurface.YAxis.Length);
+        surface.Draw(item.Entry.Texture, new Quad(centre, size, degrees, isMirrored, item.Tint, item.Covers));
     }
 
-    private readonly record struct Item(int Order, int Index, Sprite Sprite, Affine ToWorld, Color Tint, Rect Window)
-        : IComparable<Item>
+    private record struct Item(int Order, int Index, Sprite Sprite, Affine ToWorld, Color Tint, Rect Window) : IComparable<Item>
     {
-        public int CompareTo(Item other) => Order != other.Order ? Order.CompareTo(other.Order) : Index.CompareTo(other.Index);
+        public TextureCache.Entry Entry { get; set; } = null!;
+
+        /// <summary>It is an upright rectangle that nothing shows through.</summary>
+        public readonly bool Covers => Entry.IsOpaque && Tint.A >= 1 && ToWorld.XAxis.Y == 0;
+
+        public readonly int CompareTo(Item other) => (Order, Index).CompareTo((other.Order, other.Index));
     }
 }

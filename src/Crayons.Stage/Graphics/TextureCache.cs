@@ -17,8 +17,10 @@ internal sealed class TextureCache(ISurface surface)
 
     private readonly Dictionary<object, List<Entry>> entries = [];
     private readonly Rgba[] staging = new Rgba[128 * 1024];
+    private readonly List<(Entry Entry, Sprite Sprite)> stale = [];
     private int frame;
 
+    /// <summary>The texture is ready to be drawn after <see cref="Refresh"/>.</summary>
     /// <param name="density">Screen pixels to one unit of the sprite.</param>
     public Entry For(Sprite sprite, double density)
     {
@@ -40,9 +42,41 @@ internal sealed class TextureCache(ISurface surface)
             sizes.Add(entry = new Entry(surface.CreateTexture(size), isOwnSize));
         }
 
-        Refresh(entry, sprite, bitmap);
-        entry.LastFrame = frame;
+        var version = bitmap?.Version ?? 0;
+        if (entry.Version != version && entry.IsOwnSize)
+        {
+            var changed = bitmap!.TakeChanged();
+            Upload(bitmap, entry.Version is null ? bitmap.Area : changed, entry.Texture);
+        }
+        else if (entry.Version != version)
+        {
+            stale.Add((entry, sprite));
+        }
+
+        (entry.Version, entry.LastFrame) = (version, frame);
         return entry;
+    }
+
+    /// <summary>Draws what is new in this frame on all processors: at the start of a scene, that is everything.</summary>
+    public void Refresh()
+    {
+        if (stale.Count == 0)
+        {
+            return;
+        }
+
+        var rasters = Raster.OfAll([.. stale.Select(static each => (each.Sprite, each.Entry.Texture.Size))]);
+        foreach (var ((entry, _), raster) in stale.Zip(rasters))
+        {
+            using (raster)
+            {
+                var pixels = MemoryMarshal.Cast<byte, Rgba>(raster.GetPixelSpan());
+                entry.Texture.Upload(new PixelRect(0, 0, raster.Width, raster.Height), pixels);
+                entry.IsOpaque = Raster.IsOpaque(pixels);
+            }
+        }
+
+        stale.Clear();
     }
 
     public void EndFrame()
@@ -69,31 +103,6 @@ internal sealed class TextureCache(ISurface surface)
         }
 
         return null;
-    }
-
-    private void Refresh(Entry entry, Sprite sprite, Bitmap? bitmap)
-    {
-        var version = bitmap?.Version ?? 0;
-        if (entry.Version == version)
-        {
-            return;
-        }
-
-        var size = entry.Texture.Size;
-        if (entry.IsOwnSize)
-        {
-            var changed = bitmap!.TakeChanged();
-            Upload(bitmap, entry.Version is null ? bitmap.Area : changed, entry.Texture);
-        }
-        else
-        {
-            using var raster = Raster.Of(sprite, size);
-            var pixels = MemoryMarshal.Cast<byte, Rgba>(raster.GetPixelSpan());
-            entry.Texture.Upload(new PixelRect(0, 0, size.Width, size.Height), pixels);
-            entry.IsOpaque = Raster.IsOpaque(pixels);
-        }
-
-        entry.Version = version;
     }
 
     private void Upload(Bitmap bitmap, PixelRect block, ITexture texture)
