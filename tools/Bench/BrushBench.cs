@@ -9,9 +9,11 @@ internal static class BrushBench
     /// <summary>100 pixels at the slant that has the largest block.</summary>
     public static (Pixel From, Pixel To) Segment => (new(500, 300), new(571, 371));
 
+    public static Bitmap Glitter(World world) => Layers.ScaleTexture(world.Art["fen2/jf0008"].ToBitmap());
+
     public static void Run(Report report, World world)
     {
-        var (layer, mask, pattern) = (Layers.Blank(Rgba.White), Layers.Blank(Rgba.White), Layers.Glitter(world.Art, 8)!);
+        var (layer, mask, pattern) = (Layers.Blank(Rgba.White), Layers.Blank(Rgba.White), Glitter(world));
         var ((from, to), red, copy) = (Segment, new Rgba(255, 0, 0), Reference.LayerCopy());
         report.Heading("Painting: a segment of 100 pixels");
         Measure("pen", () => Brushes.Pen(layer, from, to, Diameter, red));

@@ -33,7 +33,8 @@ internal static class ColorFillBench
             select (picture, map, region, size)).MaxBy(each => each.size);
         var (colours, stamps) = (Layers.Blank(Rgba.White), Layers.Blank(Rgba.TransparentWhite));
         var (canvas, history) = (new RegionCanvas(colours, stamps, largest.map), new UndoHistory(colours, stamps));
-        report.Ratio($"fill {largest.size} pixels of picture {largest.picture}, with undo", FillWithUndo, Reference.LayerCopy(), atMost: 8);
+        var what = $"fill {largest.size} pixels of picture {largest.picture}, with undo";
+        report.Ratio(what, FillWithUndo, Reference.LayerCopy(), atMost: 8);
 
         void FillWithUndo()
         {
@@ -46,7 +47,7 @@ internal static class ColorFillBench
     private static void Segments(Report report, World world)
     {
         var canvas = new RegionCanvas(Layers.Blank(Rgba.White), Layers.Blank(Rgba.TransparentWhite), Layers.Blank(Red));
-        var ((from, to), pattern) = (BrushBench.Segment, Layers.Glitter(world.Art, 8)!);
+        var ((from, to), pattern) = (BrushBench.Segment, BrushBench.Glitter(world));
         report.Ratio("100 pixels of crayon", () => canvas.Crayon(from, to, Red, Red), Reference.LayerCopy(), atMost: 1);
         report.Ratio("100 pixels of glitter", () => canvas.Glitter(from, to, Red, pattern), Reference.LayerCopy(), atMost: 1);
     }
@@ -62,7 +63,8 @@ internal static class ColorFillBench
     private static void EncodeAtFastest(Bitmap layer)
     {
         var pixels = GCHandle.Alloc(layer.Pixels, GCHandleType.Pinned);
-        using var pixmap = new SKPixmap(new SKImageInfo(layer.Width, layer.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels.AddrOfPinnedObject());
+        var layout = new SKImageInfo(layer.Width, layer.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var pixmap = new SKPixmap(layout, pixels.AddrOfPinnedObject());
         pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.None, zLibLevel: 1))?.Dispose();
         pixels.Free();
     }

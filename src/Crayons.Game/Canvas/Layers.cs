@@ -25,10 +25,6 @@ public static class Layers
         return tiled;
     }
 
-    /// <summary>A built-in glitter pattern over the whole canvas; none when there is no such pattern.</summary>
-    public static Bitmap? Glitter(ArtLibrary art, int pattern) =>
-        art.Find($"fen2/jf{pattern:0000}") is { } tile ? ScaleTexture(tile.ToBitmap()) : null;
-
     /// <summary>Makes the top of the visible area blank, as far down as the shutter was pulled.</summary>
     /// <param name="depth">From 0, the top, to 1.</param>
     public static void WipeBand(Bitmap layer, float depth, Rgba blank)

@@ -48,7 +48,8 @@ public sealed class RegionCanvas(Bitmap baseDraw, Bitmap baseDrawPic, Bitmap bas
     /// <summary>Uncovers the finished picture, across the regions' borders.</summary>
     public void Uncover(Pixel from, Pixel to) => Paint(from, to, Ink(key: null) with { Color = Rgba.TransparentWhite });
 
-    public void Glitter(Pixel from, Pixel to, Rgba key, Bitmap pattern) => Paint(from, to, Ink(key) with { Pattern = pattern.Pixels });
+    public void Glitter(Pixel from, Pixel to, Rgba key, Bitmap pattern) =>
+        Paint(from, to, Ink(key) with { Pattern = pattern.Pixels });
 
     private static uint Bits(Rgba pixel) => Unsafe.BitCast<Rgba, uint>(pixel);
 

@@ -42,7 +42,8 @@ internal static class SoftTip
             for (var x = left; x < right; x += Vector<float>.Count)
             {
                 var offsetX = Vector.CreateSequence(x + 0.5f - from.X, 1f);
-                var along = Vector.ClampNative(offsetX * alongX + Vector.Create(offsetY * alongY), Vector<float>.Zero, Vector.Create(length));
+                var projected = offsetX * alongX + Vector.Create(offsetY * alongY);
+                var along = Vector.ClampNative(projected, Vector<float>.Zero, Vector.Create(length));
                 Weights(offsetX - along * alongX, Vector.Create(offsetY) - along * alongY, radius).CopyTo(weights[x..]);
             }
 
@@ -64,7 +65,8 @@ internal static class SoftTip
         ? to
         : new Rgba(Mix(from.R, to.R, weight), Mix(from.G, to.G, weight), Mix(from.B, to.B, weight), Mix(from.A, to.A, weight));
 
-    private static byte Mix(byte from, byte to, float weight) => (byte)float.ConvertToIntegerNative<int>(from + (to - from) * weight + 0.5f);
+    private static byte Mix(byte from, byte to, float weight) =>
+        (byte)float.ConvertToIntegerNative<int>(from + (to - from) * weight + 0.5f);
 
     /// <summary>100 × 360 ^ -((distance / radius) ^ 2.5 + 0.01), at most 1, for several pixels at a time.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -43,7 +43,8 @@ public sealed class UndoHistory(params Bitmap[] layers)
             CopyRows(blocks[Next], layers[i], ring[Next][i]);
         }
 
-        (Step, count) = (Step + 1, Math.Min(count + 1, maxUndo));
+        // A stamp may land in the middle of another step, whose rest is then a step of its own.
+        (Step, count, isStepRecorded) = (Step + 1, Math.Min(count + 1, maxUndo), false);
     }
 
     /// <summary>Makes a late change of a step to the first layer, so that undoing the steps since then leaves it there.</summary>

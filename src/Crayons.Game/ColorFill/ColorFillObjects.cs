@@ -21,7 +21,9 @@ public sealed record ColorButtons(
     public const string Sheet = "play/tools/";
     public const string EyeArt = Sheet + "xxhjy03", LookingEyeArt = Sheet + "xxhjy02";
 
-    public void RockTool(PaintType tool, bool isEraser) => new[] { buttonColor, buttonHand, buttonFen, buttonPic, buttonEraser }.RockOnly(tool switch
+    private Node[] Tools => [buttonColor, buttonHand, buttonFen, buttonPic, buttonEraser];
+
+    public void RockTool(PaintType tool, bool isEraser) => Tools.RockOnly(tool switch
     {
         PaintType.Fill => buttonColor,
         PaintType.Stamp => buttonPic,
@@ -51,7 +53,12 @@ public sealed record ColorPickers(PanelColorDown panel_down, PanelColorDownFen p
 {
     public void RaiseFor(PaintType tool)
     {
-        PickerPanel wanted = tool switch { PaintType.Glitter => panel_downFen, PaintType.Stamp => panel_downPic, _ => panel_down };
+        PickerPanel wanted = tool switch
+        {
+            PaintType.Glitter => panel_downFen,
+            PaintType.Stamp => panel_downPic,
+            _ => panel_down,
+        };
         foreach (var other in new PickerPanel[] { panel_down, panel_downFen, panel_downPic }.Where(panel => panel != wanted))
         {
             other.onDown();

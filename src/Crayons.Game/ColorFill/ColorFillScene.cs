@@ -3,7 +3,7 @@ using Crayons.Game.Play;
 
 namespace Crayons.Game.ColorFill;
 
-/// <summary>The colour game's screen: the framed picture, switches to its left, tools to its right and the pickers below.</summary>
+/// <summary>The colour game's screen: the framed picture, switches on the left, tools on the right, pickers below.</summary>
 public static class ColorFillScene
 {
     private const string Tools = ColorButtons.Sheet;
@@ -13,7 +13,7 @@ public static class ColorFillScene
     private const double FrameUnits = 0.28;
 
     /// <summary>The chosen crayon stands a little above its tray.</summary>
-    private const double RaisedCrayonShare = 1.08;
+    private const double RaisedCrayonShare = 1.15;
 
     /// <summary>Where the screen's width limits the picture, the buttons give up some of theirs.</summary>
     private const double NarrowColumnUnits = 0.78;
@@ -54,7 +54,9 @@ public static class ColorFillScene
         var touchTX = scene.AddStrokeTrail();
         touchTX.Node.Ordered(40);
         var pickers = new ColorPickers(
-            downAll.AddCrayonPalette(touchTX, color => game.onChangeColor(color)), downAll.AddColorGlitterPalette(), downAll.AddStampStrip());
+            downAll.AddCrayonPalette(touchTX, color => game.onChangeColor(color)),
+            downAll.AddColorGlitterPalette(),
+            downAll.AddStampStrip());
 
         var shell = new PlayObjects(picture.draw, scene["panel_left"], scene["panel_right"], downAll, more, touchTX);
         game = scene.Attach(new PanelColorControl(new(easel, picture, shutter, shell, buttons, pickers, bgSprite, bgSpriteDown)));

@@ -18,6 +18,8 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
 {
     private Dictionary<Rgba, MinMaxPoint> dc = [];
     private Rgba? strokeRegion;
+    private bool hasMoved;
+    private Node? hint;
 
     /// <summary>The picture is pressed, and the tool is about to act.</summary>
     public event Action? Pressed;
@@ -31,22 +33,26 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
 
     public Color currentColor { get; set; } = Color.White;
 
-    /// <summary>The glitter pattern, tiled over the canvas.</summary>
-    public Bitmap? drawBG2 { get; set; }
+    public GlitterPattern Glitter { get; } = new(picture.World);
 
     public CanvasGeometry Geometry { get; set; }
 
-    public Stamper Stamper { get; } = new(picture.drawPic, picture.baseDrawPic, picture.History) { StillScale = 1.5f, AnimatedScale = 1.32f };
+    public Stamper Stamper { get; } =
+        new(picture.drawPic, picture.baseDrawPic, picture.History) { StillScale = 1.5f, AnimatedScale = 1.32f };
 
     private World World => picture.World;
 
     /// <summary>Looks up the boxes of the chosen picture's regions.</summary>
-    public void getPiNew() =>
-        dc = World.Exchange.check?.ElementAtOrDefault(int.Parse(World.Exchange.colorGameNum) - 1)?.ToDictionary(each => each.Key, each => each.Box) ?? [];
+    public void getPiNew()
+    {
+        var regions = World.Exchange.check?.ElementAtOrDefault(int.Parse(World.Exchange.colorGameNum) - 1) ?? [];
+        dc = regions.ToDictionary(region => region.Key, region => region.Box);
+    }
 
     public bool Press(Vec2 touchPoint)
     {
         Pressed?.Invoke();
+        hint?.Destroy();
         if (picture.Canvas is not { } canvas)
         {
             return false;
@@ -73,12 +79,15 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
     {
         if (previous is { } before && before != now && strokeRegion is { } region && picture.Canvas is { } canvas)
         {
+            hasMoved = true;
             picture.History.BeforeChange();
             Paint(canvas, now, before, region);
         }
 
         return true;
     }
+
+    public void Lift() => hint = hasMoved ? null : RubHint.Play(touchTX.Node, currentColor);
 
     private void Fill(RegionCanvas canvas, Rgba region)
     {
@@ -102,15 +111,15 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
         }
 
         World.Audio.playHand(true, isEraser ? 0 : 1);
-        strokeRegion = region;
+        (strokeRegion, hasMoved) = (region, false);
         picture.History.BeginStep();
     }
 
     private void Paint(RegionCanvas canvas, Pixel from, Pixel to, Rgba region)
     {
-        if (paintType == PaintType.Glitter && drawBG2 is not null)
+        if (paintType == PaintType.Glitter && Glitter.drawBG2 is { } pattern)
         {
-            canvas.Glitter(from, to, region, drawBG2);
+            canvas.Glitter(from, to, region, pattern);
         }
         else if (isNormalColor && !isEraser)
         {

@@ -43,8 +43,6 @@ public sealed class ColorPicture : GameComponent
 
     private Node normal => Node["normal"];
 
-    private Node Paper => Node["paper"];
-
     /// <summary>Starts the three loads of the chosen picture, side by side.</summary>
     public void Load()
     {
@@ -59,14 +57,30 @@ public sealed class ColorPicture : GameComponent
     }
 
     /// <summary>Takes the picture from a package of the data folder that is not scrambled.</summary>
-    public void LoadPlainPackage(string file) => Node.When(World.Packages.LoadPictureFile(file, withIndexMap: true, isScrambled: false), Take);
+    public void LoadPlainPackage(string file) =>
+        Node.When(World.Packages.LoadPictureFile(file, withIndexMap: true, isScrambled: false), Take);
 
     public Bitmap? getSavePng() => World.Paintings.Read(folder + ColourFile);
 
     public Bitmap? getSavePngPic() => World.Paintings.Read(folder + StampFile);
 
     /// <summary>Without its layers the picture shows as it looks when it is finished.</summary>
-    public void ShowLayers(bool isShown) => draw.Active = drawPic.Active = isShown;
+    public void ShowLayers(bool isShown)
+    {
+        EndFade();
+        draw.Active = drawPic.Active = isShown;
+    }
+
+    /// <summary>Ends the opening's cross-fade. The finished picture stays behind the layers, for the rainbow crayon.</summary>
+    public void EndFade()
+    {
+        if (fade is not null)
+        {
+            fade.Kill();
+            normal.Tint = draw.Tint = drawPic.Tint = Color.White;
+            Node["paper"].Active = false;
+        }
+    }
 
     /// <summary>Wipes both layers from the top down to a depth between 0 and 1.</summary>
     public void WipeBand(float depth)
@@ -93,7 +107,6 @@ public sealed class ColorPicture : GameComponent
     {
         if (Canvas is not null)
         {
-            EndFade();
             ShowLayers(true);
             World.Paintings.Write(folder + ThumbnailFile, Screenshot.Read(World, area), withAlpha: false);
         }
@@ -145,13 +158,5 @@ public sealed class ColorPicture : GameComponent
     {
         normal.Tint = Color.White with { A = 1 - t };
         draw.Tint = drawPic.Tint = Color.White with { A = t };
-    }
-
-    /// <summary>The finished picture stays behind the layers, where the rainbow crayon uncovers it.</summary>
-    private void EndFade()
-    {
-        fade?.Kill();
-        normal.Tint = draw.Tint = drawPic.Tint = Color.White;
-        Paper.Active = false;
     }
 }

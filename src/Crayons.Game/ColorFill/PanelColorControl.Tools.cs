@@ -1,5 +1,3 @@
-using Crayons.Game.Canvas;
-using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
 namespace Crayons.Game.ColorFill;
@@ -65,7 +63,7 @@ public sealed partial class PanelColorControl
     public void onChangeFen(int pattern, Color tint)
     {
         scene.Buttons.buttonFen.ShowColor(tint);
-        Hand.drawBG2 = Layers.Glitter(World.Art, pattern) ?? Hand.drawBG2;
+        Hand.Glitter.Choose(pattern);
         PutEraserDownFor(PaintType.Glitter);
     }
 
@@ -75,10 +73,17 @@ public sealed partial class PanelColorControl
         Hand.Stamper.picName = name;
     }
 
+    public void onChangePaintType(int t)
+    {
+        LeaveEyeMode();
+        Hand.paintType = (PaintType)t;
+    }
+
     private void ListenToPickers()
     {
         World.Events.Listen<NormalColorEvent>(_ => onNormalColor());
         World.Events.Listen<ColorEvent>(chosen => onChangeColor(chosen.Color));
+        World.Events.Listen<ColorTypeEvent>(chosen => onChangePaintType(chosen.PaintType));
         World.Events.Listen<PicEvent>(chosen => onChangePic(chosen.Name));
         World.Events.Listen<FenEvent>(chosen => onChangeFen(chosen.Pattern, chosen.Tint));
     }
@@ -108,11 +113,6 @@ public sealed partial class PanelColorControl
     {
         (Hand.paintType, Hand.isEraser) = (tool, isEraser);
         scene.Buttons.RockTool(tool, isEraser);
-        if (tool == PaintType.Glitter)
-        {
-            // Drawing a pattern takes a frame or two, which the scene's start cannot spare.
-            Hand.drawBG2 ??= Layers.Glitter(World.Art, PaintBox.FirstGlitter);
-        }
     }
 
     /// <param name="color">None for the crayon that paints in the picture's own colours.</param>
@@ -138,6 +138,13 @@ public sealed partial class PanelColorControl
         {
             ShowFinishedPicture(false);
         }
+    }
+
+    /// <summary>Whoever sets to work must see the result, even while the finished picture is still on show.</summary>
+    private void ShowPainting()
+    {
+        Picture.EndFade();
+        LeaveEyeMode();
     }
 
     private void ShowFinishedPicture(bool isShown)

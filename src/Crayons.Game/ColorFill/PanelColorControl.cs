@@ -1,4 +1,5 @@
 using Crayons.Game.Host;
+using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
 namespace Crayons.Game.ColorFill;
@@ -86,6 +87,12 @@ public sealed partial class PanelColorControl(ColorFillObjects scene) : GameScre
 
     protected override void PlayCameraButton() => Audio.playPhoto();
 
+    protected override void MakeWayForPhoto(bool isAway)
+    {
+        Picture.EndFade();
+        base.MakeWayForPhoto(isAway);
+    }
+
     private void UIAlignment()
     {
         scene.Easel.UIAlignment();
@@ -100,12 +107,13 @@ public sealed partial class PanelColorControl(ColorFillObjects scene) : GameScre
         Picture.FadedIn += Unlock;
         Picture.Load();
         Hand.Geometry = Geometry;
-        Hand.Pressed += LeaveEyeMode;
-        scene.Shutter.Grabbed += LeaveEyeMode;
+        Hand.Pressed += ShowPainting;
+        scene.Shutter.Grabbed += ShowPainting;
         scene.Shutter.Grabbed += Picture.History.BeginStep;
         scene.Shutter.Wiped += Picture.WipeBand;
         scene.Buttons.RockTool(Hand.paintType, Hand.isEraser);
         Audio.playHaha();
+        Hand.Glitter.Choose(PaintBox.FirstGlitter);
     }
 
     private void OpenGate()

@@ -9,7 +9,8 @@ namespace Crayons.Game.Play;
 public readonly record struct CanvasGeometry(Rect r, Rect viewR, Vec2 scale)
 {
     /// <summary>The visible part of a layer, in the space of the object that shows it.</summary>
-    public static Rect Window => Rect.Centred(Pictures.Visible.Width / Sprite.PixelsPerUnit, Pictures.Visible.Height / Sprite.PixelsPerUnit);
+    public static Rect Window =>
+        Rect.Centred(Pictures.Visible.Width / Sprite.PixelsPerUnit, Pictures.Visible.Height / Sprite.PixelsPerUnit);
 
     /// <param name="draw">The object that shows the paint layer.</param>
     public static CanvasGeometry Of(Node draw)

@@ -4,7 +4,8 @@ namespace Crayons.Game.Play;
 /// The room that a picture needs on each side for its frame and handles, at the picture's own scale, and the width of
 /// the columns beyond, in world units.
 /// </summary>
-public sealed record Surround(double Left = 0.3, double Below = 0.3, double Right = 0.8, double Above = 0.44, double WidestColumnUnits = 0.9);
+public sealed record Surround(
+    double Left = 0.3, double Below = 0.3, double Right = 0.8, double Above = 0.44, double WidestColumnUnits = 0.9);
 
 /// <summary>
 /// A picture between two tool columns, as large as they and the pickers below allow. The scene builds it for the screen's
@@ -46,13 +47,16 @@ public sealed class Easel : GameComponent
     {
         var around = surround ?? new Surround();
         var (screen, shape, window) = (scene.World.Camera.View, scene.World.UIadaptation, CanvasGeometry.Window);
-        var room = Rect.Between((screen.X + EdgeUnits, screen.Y + bottomUnits), (screen.Right - EdgeUnits, screen.Top - EdgeUnits));
+        var room = Rect.Between(
+            (screen.X + EdgeUnits, screen.Y + bottomUnits), (screen.Right - EdgeUnits, screen.Top - EdgeUnits));
         var columnWidth = Math.Min(around.WidestColumnUnits, screen.Height * ColumnShareOfHeight);
-        var framed = Rect.Between((window.X - around.Left, window.Y - around.Below), (window.Right + around.Right, window.Top + around.Above));
+        var framed = Rect.Between(
+            (window.X - around.Left, window.Y - around.Below), (window.Right + around.Right, window.Top + around.Above));
         var scale = Math.Min((room.Width - 2 * columnWidth) / framed.Width, room.Height / framed.Height);
 
         // The picture stands in the middle of the screen, unless its handle would then meet the right column.
-        var x = Math.Min(0, room.Right - columnWidth - framed.Right * scale) + Math.Max(0, room.X + columnWidth - framed.X * scale);
+        var x = Math.Min(0, room.Right - columnWidth - framed.Right * scale)
+            + Math.Max(0, room.X + columnWidth - framed.X * scale);
         var easelScale = scale / pictureShare;
         var y = room.Centre.Y - framed.Centre.Y * scale;
         var easel = scene.Add("easel").At(0, y / NarrowShare(shape)).Scaled(easelScale / Fit(shape)).Attach(new Easel());
@@ -66,7 +70,8 @@ public sealed class Easel : GameComponent
         void AddColumn(string side, double screenEdge, double pictureEdge, double middle) => easel.Node
             .Add("panel_" + side).At(screenEdge / easelScale, 0).Ordered(5)
             .Add(side + "Tools").Scaled(1 / easelScale)
-            .Attach(new ToolColumn(Rect.Centred(columnWidth, room.Height, (middle - (screenEdge + pictureEdge) / 2, room.Centre.Y - y))));
+            .Attach(new ToolColumn(
+                Rect.Centred(columnWidth, room.Height, (middle - (screenEdge + pictureEdge) / 2, room.Centre.Y - y))));
     }
 
     /// <summary>Once, when the scene starts.</summary>

@@ -5,7 +5,8 @@ namespace Crayons.Game.Play;
 /// <summary>The scene objects that every game has.</summary>
 /// <param name="draw">Shows the paint layer.</param>
 /// <param name="touchTX">The trail of strokes.</param>
-public sealed record PlayObjects(Node draw, Node panel_left, Node panel_right, Node panel_downAll, Node buttonMore, SortOrderPar touchTX);
+public sealed record PlayObjects(
+    Node draw, Node panel_left, Node panel_right, Node panel_downAll, Node buttonMore, SortOrderPar touchTX);
 
 /// <summary>
 /// The shell of the three games: touches, side panels, dialogs, photos and the ways out. However the scene ends, the

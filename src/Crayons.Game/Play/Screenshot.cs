@@ -78,7 +78,8 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
     {
         var path = SafeFile.FreeName($"{dir}/{World.Clock.GetLocalNow():yyyyMMddhhmmss}.png");
         World.Log(path);
-        if (SafeFile.TryWrite(path, ImageCodec.EncodePng(Read(World, area()), withAlpha: false), World.Log) && shareType != SaveOnly)
+        var photo = ImageCodec.EncodePng(Read(World, area()), withAlpha: false);
+        if (SafeFile.TryWrite(path, photo, World.Log) && shareType != SaveOnly)
         {
             World.StartupObject.UTAopenSharePoint($"{shareType},AndroidAndQuvel,{path}");
         }

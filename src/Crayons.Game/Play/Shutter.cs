@@ -27,14 +27,16 @@ public sealed class Shutter : GameComponent, IHandle
     /// <summary>Adds the cover and, to the right of the picture, the track and its handle.</summary>
     /// <param name="picture">An object whose space is that of the layers.</param>
     /// <param name="trail">Makes the particles that ride on the cover's edge, below the object that it is given.</param>
-    public static Shutter AddTo(Node picture, string handleName, Func<Node, SortOrderPar2> trail, double trackOffset = TrackOffset)
+    public static Shutter AddTo(
+        Node picture, string handleName, Func<Node, SortOrderPar2> trail, double trackOffset = TrackOffset)
     {
         var shutter = picture.Add("shutter");
         var opening = shutter.Add("opening");
         opening.Window = Window;
         var cover = opening.Add("eraserWhite", "play/shutter/cover").At(0, Window.Height);
-        shutter.Add("track", "play/shutter/track").At(Window.Right + trackOffset, 0).Ordered(1);
-        var handle = shutter.Add(handleName, "play/shutter/handle").At(Window.Right + trackOffset, Window.Top).Ordered(1).Touchable();
+        var trackX = Window.Right + trackOffset;
+        shutter.Add("track", "play/shutter/track").At(trackX, 0).Ordered(1);
+        var handle = shutter.Add(handleName, "play/shutter/handle").At(trackX, Window.Top).Ordered(1).Touchable();
         return handle.Attach(new Shutter(cover, trail(shutter)));
     }
 

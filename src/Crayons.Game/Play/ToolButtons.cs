@@ -56,5 +56,6 @@ public static class ToolButtons
     public static void ShowColor(this Node button, Color color) => button["pic"].Tint = SortOrderPar.DisplayTint(color);
 
     /// <summary>From one side to the other, without end.</summary>
-    public static void Swing(this Node button, double fromDegrees) => button.Turned(fromDegrees).RotateTo(-fromDegrees, RockSeconds).Yoyo();
+    public static void Swing(this Node button, double fromDegrees) =>
+        button.Turned(fromDegrees).RotateTo(-fromDegrees, RockSeconds).Yoyo();
 }

@@ -28,9 +28,10 @@ public sealed class ToolColumn(Rect room) : Component
     private void Arrange(int count)
     {
         var pitch = room.Height / count;
+        var scale = Math.Min(pitch, room.Width) * Fullness / ToolButtons.Size;
         foreach (var (place, button) in Node.Children.Where(child => child.Active).Index())
         {
-            button.At(room.Centre.X, room.Top - (place + 0.5) * pitch).Scaled(Math.Min(pitch, room.Width) * Fullness / ToolButtons.Size);
+            button.At(room.Centre.X, room.Top - (place + 0.5) * pitch).Scaled(scale);
         }
     }
 }

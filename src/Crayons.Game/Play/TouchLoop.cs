@@ -5,7 +5,7 @@ namespace Crayons.Game.Play;
 /// <summary>What a game's current tool does with a finger on the picture.</summary>
 public interface ICanvasTool
 {
-    /// <summary>The picture is pressed at a world point. Answers whether a stroke begins, whose trail and sound it has started.</summary>
+    /// <summary>A press at a world point. Answers whether a stroke begins, whose trail and sound it has started.</summary>
     bool Press(Vec2 touchPoint);
 
     /// <summary>
@@ -33,7 +33,8 @@ public interface IHandle
 /// Turns the pointer into strokes on the collider "base" and drags of handles. It never asks the touch lock: while that
 /// is on, every ray meets it first.
 /// </summary>
-public sealed class TouchLoop(World world, CanvasGeometry geometry, ICanvasTool tool, SortOrderPar touchTX, Action<bool> onVisible)
+public sealed class TouchLoop(
+    World world, CanvasGeometry geometry, ICanvasTool tool, SortOrderPar touchTX, Action<bool> onVisible)
 {
     public const string PictureCollider = "base";
 

@@ -19,6 +19,30 @@ public class ColorScreenTests
         AssertLooksLike(Rgba.White, game.SeenAt(Meadow));
     }
 
+    [Fact]
+    public void A_child_who_cannot_wait_for_the_greeting_sees_the_first_stroke_at_once()
+    {
+        using var game = new TestGame().Opening();
+        game.Wait(0.2);
+
+        game.Stroke(Sky, Sky + (10, 0));
+
+        AssertLooksLike(game.Crayon, game.SeenAt(Sky));
+        game.Wait(1);
+        AssertLooksLike(Rgba.White, game.SeenAt(Meadow));
+    }
+
+    [Fact]
+    public void The_eye_keeps_the_finished_picture_from_fading()
+    {
+        using var game = new TestGame().Opening();
+        game.Wait(0.8);
+
+        game.Choose("onEye");
+
+        AssertLooksLike(game.FinishedAt(Meadow), game.SeenAt(Meadow));
+    }
+
     [Theory]
     [InlineData(1024, 768, false)]
     [InlineData(1152, 768, true)]

@@ -66,8 +66,8 @@ public sealed class ColouringTests : IDisposable
         game.Choose("button5");
         game.Scribble(Meadow);
 
-        Assert.Equal(Layers.Glitter(game.World.Art, 8)![420, 650], game.PaintAt(Sky));
-        Assert.Equal(Layers.Glitter(game.World.Art, 5)![400, 70], game.PaintAt(Meadow));
+        Assert.Equal(game.World.Art["fen2/jf0008"].ToBitmap()[60, 290], game.PaintAt(Sky));
+        Assert.Equal(game.World.Art["fen2/jf0005"].ToBitmap()[40, 70], game.PaintAt(Meadow));
     }
 
     [Fact]
@@ -126,7 +126,8 @@ public sealed class ColouringTests : IDisposable
         Assert.Equal(game.Crayon, game.PaintAt((420, 670)));
 
         game.PullShutter(400, 150, 300);
-        Assert.Equal([Rgba.White, Rgba.White, game.Crayon], [game.PaintAt(Sky), game.PaintAt((360, 151)), game.PaintAt((360, 148))]);
+        Assert.Equal(Rgba.White, game.PaintAt(Sky));
+        Assert.Equal([Rgba.White, game.Crayon], [game.PaintAt((360, 151)), game.PaintAt((360, 148))]);
         game.Wait(1.2);
         Assert.Equal(handle.Y, game.Find("buttonMove").Box.Y, 0.01);
     }
@@ -176,6 +177,44 @@ public sealed class ColouringTests : IDisposable
         }
 
         Rgba[] BothLayers() => [.. game.Control.Picture.baseDraw.Pixels, .. game.Control.Picture.baseDrawPic.Pixels];
+    }
+
+    [Fact]
+    public void A_stamp_that_lands_between_two_wipes_of_one_pull_is_undone_in_its_turn()
+    {
+        game.Choose("onColor");
+        game.Stroke(Meadow);
+        game.Choose("onPic");
+        game.Stroke((300, 500));
+        game.PullShutter([600, .. Enumerable.Repeat(620.0, 70), 50]);
+        Assert.Equal(Rgba.White, game.PaintAt(Meadow));
+
+        game.Tap("onUndo");
+
+        Assert.Equal((game.Crayon, 255), (game.PaintAt(Meadow), game.StampAt((300, 500)).A));
+    }
+
+    [Fact]
+    public void A_tap_with_the_crayon_leaves_no_mark_but_shows_how_to_rub()
+    {
+        game.Stroke(Sky);
+        game.Wait(0.3);
+        Assert.True(game.Shows("rubHint"));
+        Assert.Equal(Rgba.White, game.PaintAt(Sky));
+
+        game.Stroke(Sky, Sky + (10, 0));
+        Assert.False(game.Shows("rubHint"));
+    }
+
+    [Fact]
+    public void The_tool_can_be_set_by_its_number()
+    {
+        game.Choose("onEye");
+        game.World.Events.Broadcast(new ColorTypeEvent(1));
+        Assert.False(game.Control.isEye);
+
+        game.Stroke(Sky);
+        Assert.Equal(game.Crayon, game.PaintAt((990, 670)));
     }
 
     [Fact]

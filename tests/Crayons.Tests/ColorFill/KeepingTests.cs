@@ -44,7 +44,8 @@ public class KeepingTests
         }
 
         Assert.Equal(wayOut == "switch", File.Exists(folder[Thumbnail]));
-        Assert.DoesNotContain(game.World.ADControl.PanelRestShowCallBack?.GetInvocationList() ?? [], handler => !((Component)handler.Target!).Node.Exists);
+        var restHandlers = game.World.ADControl.PanelRestShowCallBack?.GetInvocationList() ?? [];
+        Assert.All(restHandlers, handler => Assert.True(((Component)handler.Target!).Node.Exists));
         using var next = new TestGame(options).Colouring();
         Assert.Equal((crayon, 255), (next.PaintAt(Sky), next.StampAt((300, 300)).A));
     }
@@ -133,7 +134,8 @@ public class KeepingTests
     private static TestGame WithSavedPainting(Options options, out byte[] saved)
     {
         var game = new TestGame(options);
-        SafeFile.Write(game.Saved(Colours), saved = ImageCodec.EncodePng(new Bitmap(Pictures.Width, Pictures.Height, new Rgba(9, 99, 199))));
+        saved = ImageCodec.EncodePng(new Bitmap(Pictures.Width, Pictures.Height, new Rgba(9, 99, 199)));
+        SafeFile.Write(game.Saved(Colours), saved);
         return game;
     }
 }

@@ -23,14 +23,15 @@ public class PhotoTests
             game.Wait(1.5);
         }
 
-        Assert.Equal(["20300102010509-2.png", "20300102010509.png"], Photos(game).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["20300102010509-2.png", "20300102010509.png"], Photos(game).Select(Path.GetFileName));
         var picture = ImageCodec.Decode(File.ReadAllBytes(Photos(game)[0]))!;
         AssertLooksLike(game.Crayon, picture[picture.Width - 1, picture.Height - 1]);
         AssertLooksLike(Rgba.White, picture[0, 0]);
         Assert.Equal(places, Places());
         Assert.False(game.Shows("onButtonQuit") || game.World.LockScreen.isLocking());
 
-        double[] Places() => [Math.Round(game.Scene["panel_left"].X, 6), Math.Round(game.Scene["panel_right"].X, 6), game.Scene["panel_downAll"].Y];
+        double[] Places() => [Across("panel_left"), Across("panel_right"), game.Scene["panel_downAll"].Y];
+        double Across(string column) => Math.Round(game.Scene[column].X, 6);
     }
 
     [Theory]
@@ -64,7 +65,8 @@ public class PhotoTests
         Assert.True(game.Shows("onButtonScene"));
     }
 
-    private static string[] Photos(TestGame game) => Directory.CreateDirectory(game.Saved("screenshots")).GetFiles().Select(file => file.FullName).ToArray();
+    private static string[] Photos(TestGame game) =>
+        [.. Directory.GetFiles(Directory.CreateDirectory(game.Saved("screenshots")).FullName).Order(StringComparer.Ordinal)];
 
     private sealed class StoppedClock : TimeProvider
     {

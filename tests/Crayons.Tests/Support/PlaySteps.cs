@@ -50,8 +50,10 @@ internal static class PlaySteps
         public void AssertToolsAreClear(int count)
         {
             var view = game.World.Camera.View;
-            var parts = game.Scene["easel"].Descendants().Where(node => node.Get<Button>() is not null || node.Get<IHandle>() is not null)
-                .Select(node => Rect.Centred(ArtUnits * node.ToWorld.XAxis.Length, ArtUnits * node.ToWorld.XAxis.Length, node.WorldPosition)).ToList();
+            var parts = game.Scene["easel"].Descendants()
+                .Where(node => node.Get<Button>() is not null || node.Get<IHandle>() is not null)
+                .Select(node => Rect.Centred(0, 0, node.WorldPosition).Grown(ArtUnits / 2 * node.ToWorld.XAxis.Length))
+                .ToList();
 
             Assert.Equal(count, parts.Count);
             Assert.All(parts, part =>
@@ -65,5 +67,6 @@ internal static class PlaySteps
 
     /// <summary>Scaling and blending may move a colour on the screen by a shade.</summary>
     public static void AssertLooksLike(Rgba expected, Rgba seen) => Assert.True(
-        Math.Abs(expected.R - seen.R) + Math.Abs(expected.G - seen.G) + Math.Abs(expected.B - seen.B) <= 9, $"{seen} is not {expected}");
+        Math.Abs(expected.R - seen.R) + Math.Abs(expected.G - seen.G) + Math.Abs(expected.B - seen.B) <= 9,
+        $"{seen} is not {expected}");
 }

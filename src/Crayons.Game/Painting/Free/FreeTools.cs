@@ -23,7 +23,6 @@ public sealed class FreeTools : ICanvasTool
     private readonly Studio studio;
     private readonly Node draw;
     private readonly UndoHistory history;
-    private Bitmap? drawBG2;
 
     public FreeTools(Studio studio)
     {
@@ -31,6 +30,7 @@ public sealed class FreeTools : ICanvasTool
         draw = studio.baseGO["draw"];
         draw.Sprite = Painting = LayerCopy.Of(draw.World.Exchange.paintFreeSaveSP, Rgba.TransparentWhite);
         history = new UndoHistory(baseDraw);
+        Glitter = new GlitterPattern(draw.World);
         Stamper = new Stamper(draw, baseDraw, history);
         ShapePen = new ShapePen(draw, history, studio.PenSlider);
         studio.Shutter.Grabbed += history.BeginStep;
@@ -38,6 +38,8 @@ public sealed class FreeTools : ICanvasTool
     }
 
     public BitmapSprite Painting { get; }
+
+    public GlitterPattern Glitter { get; }
 
     public Stamper Stamper { get; }
 
@@ -57,9 +59,6 @@ public sealed class FreeTools : ICanvasTool
     private FreeTool InHand => isEraser ? FreeTool.Pen1 : paintType;
 
     private AudioManagerScript Audio => draw.World.Audio;
-
-    /// <summary>A pattern that does not exist leaves the old one.</summary>
-    public void ChooseGlitter(int pattern) => drawBG2 = Layers.Glitter(draw.World.Art, pattern) ?? drawBG2;
 
     public void Undo()
     {
@@ -126,7 +125,7 @@ public sealed class FreeTools : ICanvasTool
     private void setColorHand(Pixel from, Pixel to) =>
         Brushes.Pen(baseDraw, from, to, penScale, isEraser ? Rgba.TransparentWhite : currentColorPen1.ToRgba());
 
-    private void setColorFen(Pixel from, Pixel to) => Brushes.Glitter(baseDraw, from, to, penScale, drawBG2 ?? baseDraw);
+    private void setColorFen(Pixel from, Pixel to) => Brushes.Glitter(baseDraw, from, to, penScale, Glitter.drawBG2 ?? baseDraw);
 
     private void Wipe(float depth)
     {

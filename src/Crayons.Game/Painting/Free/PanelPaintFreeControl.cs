@@ -81,7 +81,7 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
         World.Events.Listen<BgEvent>(chosen => decor.onChangeBG(chosen.Number));
         World.Events.Listen<KuangEvent>(chosen => decor.onChangeKuang(chosen.Number));
         Tools.ShapePen.LoadShapes();
-        Tools.ChooseGlitter(PaintBox.FirstGlitter);
+        Tools.Glitter.Choose(PaintBox.FirstGlitter);
         decor.Restore();
         Hold(FreeTool.Pen1);
     }
@@ -133,7 +133,7 @@ public sealed partial class PanelPaintFreeControl(Studio studio, Decor decor) : 
     private void onChangeFen(int n, Color c)
     {
         ButtonOf(FreeTool.Glitter).ShowColor(c);
-        Tools.ChooseGlitter(n);
+        Tools.Glitter.Choose(n);
         if (Tools.isEraser)
         {
             Hold(FreeTool.Glitter);
