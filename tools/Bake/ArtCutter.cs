@@ -9,7 +9,8 @@ public sealed class ArtCutter
     /// <summary>How far a sprite of a sheet may reach from its origin, and a figure's part beyond the figure's box.</summary>
     private const float SheetReach = 1000, FigureReach = 300;
 
-    private static readonly string[] NotDrawn = ["defs", "title", "desc", "style", "clipPath", "mask", "symbol", "pattern", "linearGradient", "radialGradient"];
+    private static readonly string[] NotDrawn =
+        ["defs", "title", "desc", "style", "clipPath", "mask", "symbol", "pattern", "linearGradient", "radialGradient"];
 
     private readonly SvgFile svg;
     private readonly List<ArtPiece> pieces = [];
@@ -54,7 +55,8 @@ public sealed class ArtCutter
     private static SKRect Trim(SKPicture drawing, SKRect within)
     {
         const int Coarseness = 2;
-        using var cover = new SKBitmap((int)within.Width / Coarseness, (int)within.Height / Coarseness, SKColorType.Alpha8, SKAlphaType.Premul);
+        var (width, height) = ((int)within.Width / Coarseness, (int)within.Height / Coarseness);
+        using var cover = new SKBitmap(width, height, SKColorType.Alpha8, SKAlphaType.Premul);
         using var canvas = new SKCanvas(cover);
         canvas.Clear();
         canvas.Scale(1f / Coarseness);
@@ -70,7 +72,8 @@ public sealed class ArtCutter
             }
         }
 
-        var box = SKRect.Create(covered.X * Coarseness, covered.Y * Coarseness, covered.Width * Coarseness, covered.Height * Coarseness);
+        var coarseBox = new SKRect(covered.X, covered.Y, covered.Right, covered.Top);
+        var box = SKMatrix.CreateScale(Coarseness, Coarseness).MapRect(coarseBox);
         box.Offset(within.Location);
         return SKRect.Inflate(box, 1, 1);
     }
@@ -91,7 +94,8 @@ public sealed class ArtCutter
             var origin = PointIn(sprite, "transform") ?? default;
             var exact = PointIn(sprite, "data-size");
             var (x, y) = exact is { } size ? (size.X / 2, size.Y / 2) : (SheetReach, SheetReach);
-            pieces.Add(PieceOf(IdOf(sprite), [sprite], SKRect.Inflate(SKRect.Create(origin, default), x, y), origin, exact is null));
+            var area = SKRect.Inflate(SKRect.Create(origin, default), x, y);
+            pieces.Add(PieceOf(IdOf(sprite), [sprite], area, origin, isTrimmed: exact is null));
         }
     }
 
@@ -112,7 +116,8 @@ public sealed class ArtCutter
             {
                 var own = PointIn(element, "data-pivot") ?? throw svg.Fault($"\"{IdOf(element)}\" needs data-pivot=\"x y\"");
                 var position = new Vec2(own.X - pivot.X, pivot.Y - own.Y) / Sprite.PixelsPerUnit;
-                pieces.Add(new ArtPiece(IdOf(element), parent, position, (string?)element.Attribute("display") == "none", default, []));
+                var isHidden = (string?)element.Attribute("display") == "none";
+                pieces.Add(new ArtPiece(IdOf(element), parent, position, isHidden, default, []));
                 CutParts(element, pieces.Count - 1, own);
             }
             else
@@ -130,7 +135,8 @@ public sealed class ArtCutter
                 return;
             }
 
-            var piece = PieceOf("shapes", run, SKRect.Inflate(SKRect.Create(svg.Size), FigureReach, FigureReach), pivot, isTrimmed: true);
+            var area = SKRect.Inflate(SKRect.Create(svg.Size), FigureReach, FigureReach);
+            var piece = PieceOf("shapes", run, area, pivot, isTrimmed: true);
             run.Clear();
             if (parent > 0 && parent == pieces.Count - 1 && pieces[^1].Drawing.Length == 0)
             {
@@ -151,7 +157,7 @@ public sealed class ArtCutter
         return Piece(name, drawing, isTrimmed ? Trim(drawing, box) : box);
     }
 
-    /// <summary>The file with only these siblings drawn, inside their ancestors, and with whatever they refer to defined.</summary>
+    /// <summary>The file with only these siblings drawn, inside their ancestors, and what they refer to defined.</summary>
     private SvgFile Alone(List<XElement> shapes)
     {
         var drawn = new XElement(svg.Root.Name.Namespace + "g", shapes);
@@ -168,10 +174,11 @@ public sealed class ArtCutter
 
     private List<XElement> ReferredToBy(XElement user, List<XElement> found)
     {
-        var values = user.DescendantsAndSelf().Attributes().Select(attribute => attribute.Value).Where(value => value.Contains('#')).ToHashSet();
+        var values = user.DescendantsAndSelf().Attributes().Select(attribute => attribute.Value).ToHashSet();
         foreach (var element in svg.Root.Descendants().Where(element => IdOf(element) != ""))
         {
-            if ((values.Contains($"#{IdOf(element)}") || values.Contains($"url(#{IdOf(element)})")) && !found.Contains(element))
+            var link = "#" + IdOf(element);
+            if ((values.Contains(link) || values.Contains($"url({link})")) && !found.Contains(element))
             {
                 found.Add(element);
                 ReferredToBy(element, found);

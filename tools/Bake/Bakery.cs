@@ -10,8 +10,11 @@ public sealed class Bakery(string content, string output)
     private readonly string data = Path.Combine(output, "data");
     private readonly string work = Path.Combine(output, "work");
 
-    public void BakeAll(Oven oven)
+    /// <param name="recipes">When one of these files changes, everything is baked again.</param>
+    /// <returns>The oven, which knows what was baked and what failed.</returns>
+    public Oven BakeAll(IEnumerable<string> recipes)
     {
+        var oven = new Oven(Path.Combine(work, "receipts"), recipes);
         var pictures = Sources("pictures", "*.svg");
         oven.Run([
             .. pictures.Select(PictureJob),
@@ -25,7 +28,7 @@ public sealed class Bakery(string content, string output)
         ]);
         if (oven.Faults.Count > 0)
         {
-            return;
+            return oven;
         }
 
         int[] numbers = [.. pictures.Select(file => int.Parse(NameOf(file)))];
@@ -34,7 +37,9 @@ public sealed class Bakery(string content, string output)
             ButtonsJob(numbers.Where(number => number < Pictures.FirstSimple), DataFiles.DetailedButtons),
             ButtonsJob(numbers.Where(number => number >= Pictures.FirstSimple), DataFiles.SimpleButtons),
         ]);
-        oven.Sweep(output);
+        oven.Sweep(data);
+        oven.Sweep(work);
+        return oven;
     }
 
     private static string NameOf(string file) => Path.GetFileNameWithoutExtension(file);
@@ -55,6 +60,11 @@ public sealed class Bakery(string content, string output)
         ];
         return new Job([file], outputs, () =>
         {
+            if (!Enumerable.Range(1, Pictures.Count).Select(Pictures.Name).Contains(number))
+            {
+                throw new BakeException(file, $"a picture is named by its number, from 01 to {Pictures.Count}");
+            }
+
             var picture = new PictureSource(SvgFile.Load(file));
             var layers = PictureLayers.Of(picture);
             PictureChecks.Verify(picture, layers);
@@ -93,7 +103,12 @@ public sealed class Bakery(string content, string output)
     private Job RegionTableJob(int[] numbers) => new(
         [.. numbers.Select(number => CheckColor.MapPath(work, Pictures.Name(number)))],
         [Data(DataFiles.RegionTable)],
-        () => [Encoding.UTF8.GetBytes(CheckColor.Table(work, numbers))]);
+        () =>
+        {
+            var builder = new CheckColor(work, log: _ => { }) { min = numbers.Min(), max = numbers.Max() };
+            builder.checkNew();
+            return [Encoding.UTF8.GetBytes(builder.Table)];
+        });
 
     private Job PackageJob(string[] files, string package, Func<string, (string, byte[])> toAsset, string scrambledWith) =>
         new(files, [Data(package)], () => [Pack(files.Select(toAsset), scrambledWith)]);
@@ -104,7 +119,8 @@ public sealed class Bakery(string content, string output)
 
     private string ButtonPath(string number) => Path.Combine(work, "buttons", number + ".png");
 
-    private string NameUnder(string folder, string file) => Path.ChangeExtension(Path.GetRelativePath(Path.Combine(content, folder), file), null);
+    private string NameUnder(string folder, string file) =>
+        Path.ChangeExtension(Path.GetRelativePath(Path.Combine(content, folder), file), null);
 
     private string[] Sources(string folder, string pattern) => Directory.Exists(Path.Combine(content, folder))
         ? [.. Directory.GetFiles(Path.Combine(content, folder), pattern, SearchOption.AllDirectories).Order()]

@@ -1,25 +1,36 @@
 namespace Crayons.Bake;
 
 /// <summary>Builds the region table from index maps: for every colour of every map, the box around its pixels.</summary>
-public static class CheckColor
+/// <param name="folder">Holds the maps, each at its <see cref="MapPath"/>.</param>
+public sealed class CheckColor(string folder, Action<string> log)
 {
+    /// <summary>The first picture of a run.</summary>
+    public int min { get; init; } = 6;
+
+    /// <summary>The last picture of a run.</summary>
+    public int max { get; init; } = 7;
+
+    /// <summary>The fragments of every run so far, each followed by a comma.</summary>
+    public string strJson { get; private set; } = "";
+
+    /// <summary>The fragments as one JSON object.</summary>
+    public string Table => "{" + strJson.TrimEnd(',') + "}";
+
     public static string MapPath(string folder, string number) => Path.Combine(folder, "colorGame", number, "check.png");
 
-    /// <summary>The whole table as one JSON object, or none of it.</summary>
+    /// <summary>One run. It adds the fragments of all its pictures, or of none.</summary>
     /// <exception cref="BakeException">A map cannot be read, is empty or has a pixel that is half transparent.</exception>
-    public static string Table(string folder, IEnumerable<int> pictures) =>
-        "{" + string.Join(',', pictures.Select(picture => Fragment(folder, picture))) + "}";
-
-    private static string Fragment(string folder, int picture)
+    public void checkNew()
     {
-        var path = MapPath(folder, Pictures.Name(picture));
-        var map = ImageCodec.Decode(SafeFile.TryRead(path)) ?? throw new BakeException(path, "the index map cannot be read");
-        var entries = Boxes(map, picture, path).Select(region =>
+        var run = "";
+        for (var picture = min; picture <= max; picture++)
         {
-            var ((r, g, b, _), (sx, sy, ex, ey)) = region;
-            return $$"""{"r":{{r}},"g":{{g}},"b":{{b}},"sx":{{sx}},"sy":{{sy}},"ex":{{ex}},"ey":{{ey}}}""";
-        });
-        return $"\"check{Pictures.Name(picture)}\":[{string.Join(',', entries)}]";
+            run += Fragment(picture) + ",";
+            log($"{Pictures.Name(picture)} : Done");
+        }
+
+        strJson += run;
+        log(strJson);
     }
 
     /// <summary>In the order in which the colours are first met, from the bottom row up.</summary>
@@ -51,5 +62,17 @@ public static class CheckColor
         }
 
         return dc.Count > 0 ? dc : throw new BakeException(path, "the index map has no region");
+    }
+
+    private string Fragment(int picture)
+    {
+        var path = MapPath(folder, Pictures.Name(picture));
+        var map = ImageCodec.Decode(SafeFile.TryRead(path)) ?? throw new BakeException(path, "the index map cannot be read");
+        var entries = Boxes(map, picture, path).Select(region =>
+        {
+            var ((r, g, b, _), (sx, sy, ex, ey)) = region;
+            return $$"""{"r":{{r}},"g":{{g}},"b":{{b}},"sx":{{sx}},"sy":{{sy}},"ex":{{ex}},"ey":{{ey}}}""";
+        });
+        return $"\"check{Pictures.Name(picture)}\":[{string.Join(',', entries)}]";
     }
 }

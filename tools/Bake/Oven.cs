@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Crayons.Bake;
 
@@ -12,13 +14,16 @@ public sealed class BakeException(string file, string message) : Exception(messa
     public string File => file;
 }
 
-/// <summary>Runs the jobs whose outputs are missing or older than their inputs, side by side. A job that fails writes nothing.</summary>
+/// <summary>
+/// Runs the jobs that are out of date, side by side. A finished job leaves a receipt named after the state of its files,
+/// so an input that is removed, or replaced by an older one, counts as a change too. A job that fails writes nothing.
+/// </summary>
 /// <param name="recipes">Files that count as inputs of every job.</param>
-public sealed class Oven(IEnumerable<string> recipes)
+public sealed class Oven(string receipts, IEnumerable<string> recipes)
 {
-    private readonly DateTime recipeTime = Newest(recipes);
+    private readonly string recipeState = StateOf(recipes);
     private readonly ConcurrentQueue<BakeException> faults = new();
-    private readonly HashSet<string> outputs = [];
+    private readonly HashSet<string> wanted = [];
     private int baked;
 
     public IReadOnlyCollection<BakeException> Faults => faults;
@@ -27,24 +32,29 @@ public sealed class Oven(IEnumerable<string> recipes)
 
     public void Run(IReadOnlyList<Job> jobs)
     {
-        outputs.UnionWith(jobs.SelectMany(job => job.Outputs).Select(Path.GetFullPath));
-        var stale = Partitioner.Create(jobs.Where(IsStale), EnumerablePartitionerOptions.NoBuffering);
+        Directory.CreateDirectory(receipts);
+        var stale = Partitioner.Create(jobs.Where(job => !File.Exists(ReceiptOf(job))), EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(stale, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Bake);
+        wanted.UnionWith(jobs.SelectMany(job => job.Outputs.Append(ReceiptOf(job))).Select(Path.GetFullPath));
     }
 
-    /// <summary>Deletes what an earlier bake made from sources that are gone.</summary>
+    /// <summary>Deletes what an earlier bake made from sources that are gone: every file that no job has asked for.</summary>
     public void Sweep(string folder)
     {
-        foreach (var file in Directory.GetFiles(Path.GetFullPath(folder), "*", SearchOption.AllDirectories).Except(outputs))
+        foreach (var file in Directory.GetFiles(Path.GetFullPath(folder), "*", SearchOption.AllDirectories).Except(wanted))
         {
             File.Delete(file);
         }
     }
 
-    private static DateTime Newest(IEnumerable<string> files) => files.Select(File.GetLastWriteTimeUtc).DefaultIfEmpty().Max();
+    private static string StateOf(IEnumerable<string> files) =>
+        string.Concat(files.Select(file => $"{Path.GetFullPath(file)} {File.GetLastWriteTimeUtc(file).Ticks}\n"));
 
-    private bool IsStale(Job job) =>
-        job.Outputs.Min(File.GetLastWriteTimeUtc) is var made && (made < recipeTime || made < Newest(job.Inputs) || !job.Outputs.All(File.Exists));
+    private string ReceiptOf(Job job)
+    {
+        var state = Encoding.UTF8.GetBytes(recipeState + StateOf([.. job.Inputs, .. job.Outputs]));
+        return Path.Combine(receipts, Convert.ToHexStringLower(SHA256.HashData(state)));
+    }
 
     private void Bake(Job job)
     {
@@ -55,6 +65,7 @@ public sealed class Oven(IEnumerable<string> recipes)
                 SafeFile.Write(path, bytes);
             }
 
+            File.WriteAllBytes(ReceiptOf(job), []);
             Interlocked.Increment(ref baked);
         }
         catch (Exception fault)

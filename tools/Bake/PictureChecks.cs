@@ -28,7 +28,8 @@ public static class PictureChecks
 
         foreach (var extra in picture.RegionColours.Distinct().Skip(MostColours))
         {
-            yield return $"the region \"{ids[picture.RegionColours.ToList().IndexOf(extra)]}\" brings a colour beyond the {MostColours} allowed";
+            var id = ids[picture.RegionColours.ToList().IndexOf(extra)];
+            yield return $"the region \"{id}\" brings a colour beyond the {MostColours} allowed";
         }
 
         if (!ids.Contains(picture.MainId) || picture.Palette.First() == "FFFFFF")
@@ -40,7 +41,7 @@ public static class PictureChecks
         var (seen, tappable) = Survey(shown);
         foreach (var (region, id) in ids.Index().Where(region => !tappable.Contains(region.Index)))
         {
-            yield return seen.Contains(region) ? $"the region \"{id}\" is too small to tap" : $"the region \"{id}\" is hidden";
+            yield return $"the region \"{id}\" is {(seen.Contains(region) ? "too small to tap" : "hidden")}";
         }
 
         foreach (var (a, b) in BordersWithoutLine(shown))
@@ -60,12 +61,14 @@ public static class PictureChecks
             for (var x = visible.X; x < visible.Right; x++)
             {
                 var (key, region) = (layers.IndexMap[x, y], layers.IndexMap[x, y].R - 1);
-                var line = layers.Outline[(int)((x + 0.5) * PictureLayers.OutlineFineness), (int)((y + 0.5) * PictureLayers.OutlineFineness)];
-                row[x - visible.X] = line.A < HalfAlpha && region < count && key == PictureLayers.KeyOf(region) ? region : Covered;
+                var isClear = layers.Outline[Finer(x), Finer(y)].A < HalfAlpha;
+                row[x - visible.X] = isClear && region < count && key == PictureLayers.KeyOf(region) ? region : Covered;
             }
         }
 
         return rows;
+
+        static int Finer(int pixel) => (int)((pixel + 0.5) * PictureLayers.OutlineFineness);
     }
 
     private static (HashSet<int> Seen, HashSet<int> Tappable) Survey(int[][] shown)

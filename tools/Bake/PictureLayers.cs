@@ -4,7 +4,7 @@ namespace Crayons.Bake;
 
 /// <summary>The images made from a picture.</summary>
 /// <param name="Outline">Finer than the canvas, since it is what the eye judges sharpness by.</param>
-/// <param name="IndexMap">Each region in a flat colour of its own. Regions meet under the middle of the line, so a fill leaves no fringe.</param>
+/// <param name="IndexMap">Each region in a colour of its own. They meet under the line, so a fill leaves no fringe.</param>
 /// <param name="Button">The visible part in colour, for the list packages.</param>
 public sealed record PictureLayers(Bitmap Coloured, Bitmap Outline, Bitmap IndexMap, Bitmap Button)
 {
@@ -13,7 +13,8 @@ public sealed record PictureLayers(Bitmap Coloured, Bitmap Outline, Bitmap Index
     /// <summary>The grids show a button's art at 0.2689379, where it must be 195.65 pixels wide.</summary>
     private static readonly PixelSize ButtonSize = new(728, 500);
 
-    public static SKRect VisibleArea => SKRect.Create(Pictures.Visible.X, Pictures.Visible.Y, Pictures.Visible.Width, Pictures.Visible.Height);
+    public static SKRect VisibleArea =>
+        SKRect.Create(Pictures.Visible.X, Pictures.Visible.Y, Pictures.Visible.Width, Pictures.Visible.Height);
 
     public static PictureLayers Of(PictureSource picture)
     {
@@ -25,12 +26,15 @@ public sealed record PictureLayers(Bitmap Coloured, Bitmap Outline, Bitmap Index
         return new PictureLayers(
             picture.Svg.ToSprite().ToBitmap(),
             OutlineOf(picture),
-            picture.RegionsOnly(region => $"#{KeyOf(region).R:X2}{KeyOf(region).G:X2}{KeyOf(region).B:X2}").ToSprite().ToBitmap(),
+            picture.RegionsOnly(region => FillOf(KeyOf(region))).ToSprite().ToBitmap(),
             picture.Svg.ToSprite(VisibleArea).ToBitmap(ButtonSize));
     }
 
-    /// <summary>A region's colour in the index map: its number in red, and green and blue to tell neighbours apart by eye.</summary>
-    public static Rgba KeyOf(int region) => unchecked(new Rgba((byte)(region + 1), (byte)(region * 97), (byte)(region * 53 + 128)));
+    /// <summary>A region's colour in the index map: its number in red, and green and blue to tell it by eye.</summary>
+    public static Rgba KeyOf(int region) =>
+        unchecked(new Rgba((byte)(region + 1), (byte)(region * 97), (byte)(region * 53 + 128)));
+
+    private static string FillOf(Rgba key) => $"#{key.R:X2}{key.G:X2}{key.B:X2}";
 
     /// <summary>Over white regions and over black ones the outline differs by just what it lets through.</summary>
     private static Bitmap OutlineOf(PictureSource picture)

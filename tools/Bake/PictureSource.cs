@@ -18,7 +18,8 @@ public sealed class PictureSource(SvgFile svg)
     public string MainId => (string?)svg.Root.Attribute("data-main") ?? "";
 
     /// <summary>The different colours: the main one, then the others from the front of the picture to its back.</summary>
-    public IEnumerable<string> Palette => RegionColours.Where((_, i) => RegionIds[i] == MainId).Concat(RegionColours.Reverse()).Distinct();
+    public IEnumerable<string> Palette =>
+        RegionColours.Where((_, i) => RegionIds[i] == MainId).Concat(RegionColours.Reverse()).Distinct();
 
     /// <summary>The picture with other fills, given by the regions' indexes.</summary>
     public SvgFile Filled(Func<int, string> fill) => svg.Edited(root =>
@@ -38,10 +39,12 @@ public sealed class PictureSource(SvgFile svg)
     });
 
     private static IEnumerable<XElement> RegionsOf(XElement root) => root.Descendants().Where(element =>
-        element.Attribute("id") is not null && element.AncestorsAndSelf().All(outer => outer.Name.LocalName is not ("defs" or "clipPath")));
+        element.Attribute("id") is not null
+        && element.AncestorsAndSelf().All(outer => outer.Name.LocalName is not ("defs" or "clipPath")));
 
     private string ColourOf(XElement region) =>
-        region.AncestorsAndSelf().Attributes("fill").FirstOrDefault()?.Value is ['#', .. { Length: 6 } rgb] && rgb.All(char.IsAsciiHexDigit)
+        region.AncestorsAndSelf().Attributes("fill").FirstOrDefault()?.Value is ['#', .. { Length: 6 } rgb]
+        && rgb.All(char.IsAsciiHexDigit)
             ? rgb.ToUpperInvariant()
             : throw svg.Fault($"the region \"{region.Attribute("id")!.Value}\" needs a fill of the form #RRGGBB");
 }

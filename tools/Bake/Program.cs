@@ -7,9 +7,14 @@ if (args is not [var content, var output, .. var recipes])
     return 2;
 }
 
+if (!Directory.Exists(content))
+{
+    Console.Error.WriteLine($"{content}: error: there is no such folder");
+    return 1;
+}
+
 var clock = Stopwatch.StartNew();
-var oven = new Oven(recipes);
-new Bakery(content, output).BakeAll(oven);
+var oven = new Bakery(content, output).BakeAll(recipes);
 foreach (var fault in oven.Faults)
 {
     // The form in which a build shows a line as an error.

@@ -17,7 +17,7 @@ public sealed class BakeTests : IDisposable
         { Sky + Ball + """<circle id="dot" cx="600" cy="300" r="12" fill="#F2545B"/>""", "\"dot\" is too small" },
         { Sky + Ball.Replace("/>", " stroke=\"none\"/>"), "\"ball\" and \"sky\" meet without a line" },
         { Sky + Ball.Replace("#F2545B", "#FFFFFF"), "not white" },
-        { Sky + Ball + string.Concat(Enumerable.Range(10, 15).Select(n => $"""<circle id="c{n}" cx="{n * 40}" cy="500" r="18" fill="#0000{n}"/>""")), "\"c24\" brings a colour" },
+        { Sky + Ball + string.Concat(Enumerable.Range(10, 15).Select(BlueDot)), "\"c24\" brings a colour" },
     };
 
     public void Dispose() => folder.Dispose();
@@ -46,6 +46,28 @@ public sealed class BakeTests : IDisposable
     }
 
     [Fact]
+    public void What_was_made_from_a_removed_source_goes_and_files_that_are_not_the_bakes_stay()
+    {
+        string[] sounds = [folder["content/sounds/giggles/100.ogg"], folder["content/sounds/effects/pop.ogg"]];
+        Array.ForEach([.. sounds, folder["out/notes.txt"]], file => SafeFile.Write(file, [1]));
+        Bake(Sky + Ball);
+        Assert.NotNull(Giggle());
+
+        Array.ForEach(sounds, File.Delete);
+        Bake();
+
+        Assert.Null(Giggle());
+        Assert.False(File.Exists(folder["out/data/" + DataFiles.Sound("pop")]));
+        Assert.True(File.Exists(folder["out/notes.txt"]));
+
+        byte[]? Giggle()
+        {
+            var voices = File.ReadAllBytes(folder["out/data/" + DataFiles.EnglishVoices]);
+            return Package.Open(Scrambling.Decryption(voices, new Options().Build.PackageKey))!.Bytes("100");
+        }
+    }
+
+    [Fact]
     public void The_region_table_boxes_each_colour_and_refuses_maps_that_are_missing_empty_or_half_transparent()
     {
         var key = new Rgba(1, 2, 3);
@@ -53,41 +75,56 @@ public sealed class BakeTests : IDisposable
         WriteMap("02", new Bitmap(10, 10));
         WriteMap("03", new Bitmap(10, 10) { [0, 0] = key, [4, 6] = key with { A = 128 } });
 
-        Assert.Equal("""{"check01":[{"r":1,"g":2,"b":3,"sx":2,"sy":3,"ex":7,"ey":9}]}""", CheckColor.Table(folder.Path, [1]));
-        Assert.Equal(
-            ["the index map has no region", "error:3\nerror:4 6\n1 2 3 128", "the index map cannot be read"],
-            Enumerable.Range(2, 3).Select(bad => Assert.Throws<BakeException>(() => CheckColor.Table(folder.Path, [1, bad])).Message));
+        List<string> log = [];
+        new CheckColor(folder.Path, log.Add) { min = 1, max = 1 }.checkNew();
+
+        Assert.Equal(["01 : Done", """ "check01":[{"r":1,"g":2,"b":3,"sx":2,"sy":3,"ex":7,"ey":9}], """.Trim()], log);
+        Assert.Equal("the index map has no region", Complaint(1, 2));
+        Assert.Equal("error:3\nerror:4 6\n1 2 3 128", Complaint(3, 3));
+        Assert.Equal("the index map cannot be read", Complaint(4, 4));
+
+        string Complaint(int first, int last)
+        {
+            var run = new CheckColor(folder.Path, _ => { }) { min = first, max = last };
+            var fault = Assert.Throws<BakeException>(run.checkNew);
+            Assert.Empty(run.strJson);
+            return fault.Message;
+        }
     }
 
     [Fact]
     public void Every_shipped_picture_belongs_to_its_set_and_its_regions_fill_the_page_within_their_boxes()
     {
         using var game = new TestGame().AtHome();
-        var loads = Enumerable.Range(1, Pictures.Count).Select(number => (number, game.World.Packages.LoadPicture(Pictures.Name(number), withIndexMap: true)));
+        var loads = Enumerable.Range(1, Pictures.Count)
+            .Select(number => (number, game.World.Packages.LoadPicture(Pictures.Name(number), withIndexMap: true)));
 
         Assert.All(loads, load =>
         {
             var (map, regions) = (load.Item2.Result!.Check!, game.Exchange.check![load.number - 1]);
             var (least, most) = load.number < Pictures.FirstSimple ? (25, 60) : (8, 20);
             Assert.InRange(regions.Count, least, most);
-            Assert.Equal(map.Pixels.Length, regions.Sum(region => map.Crop(region.Box.Block).Pixels.Count(pixel => pixel == region.Key)));
+            Assert.Equal(map.Pixels.Length, regions.Sum(region => map.Crop(region.Box.Block).Pixels.Count(region.Key)));
         });
     }
 
-    private void WriteMap(string number, Bitmap map) => SafeFile.Write(CheckColor.MapPath(folder.Path, number), ImageCodec.EncodePng(map));
+    private static string BlueDot(int n) => $"""<circle id="c{n}" cx="{n * 40}" cy="500" r="18" fill="#0000{n}"/>""";
+
+    private void WriteMap(string number, Bitmap map) =>
+        SafeFile.Write(CheckColor.MapPath(folder.Path, number), ImageCodec.EncodePng(map));
 
     private Oven Bake(string? shapes = null)
     {
         if (shapes is not null)
         {
             Directory.CreateDirectory(folder["content/pictures"]);
-            File.WriteAllText(
-                folder["content/pictures/01.svg"],
-                $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1080 720" data-main="ball"><g stroke="#3B2A2A" stroke-width="6">{shapes}</g></svg>""");
+            File.WriteAllText(folder["content/pictures/01.svg"], $"""
+                <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1080 720" data-main="ball">
+                  <g stroke="#3B2A2A" stroke-width="6">{shapes}</g>
+                </svg>
+                """);
         }
 
-        var oven = new Oven([]);
-        new Bakery(folder["content"], folder["out"]).BakeAll(oven);
-        return oven;
+        return new Bakery(folder["content"], folder["out"]).BakeAll(recipes: []);
     }
 }
