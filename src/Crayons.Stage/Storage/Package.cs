@@ -21,7 +21,8 @@ public sealed class Package(IReadOnlyDictionary<string, byte[]> assets)
                 ? new Package(archive.Entries.ToDictionary(entry => entry.FullName, Unpack))
                 : null;
         }
-        catch (Exception fault) when (fault is InvalidDataException or IOException or ArgumentException or NotSupportedException or OverflowException)
+        catch (Exception fault) when (fault is InvalidDataException or IOException or ArgumentException
+            or NotSupportedException or OverflowException)
         {
             return null;
         }

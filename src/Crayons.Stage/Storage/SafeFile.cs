@@ -8,9 +8,12 @@ public static class SafeFile
     {
         var draft = path + ".tmp";
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+        // A draft that cannot be opened is another run's, and is not ours to clear away.
+        var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         try
         {
-            using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (file)
             {
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);

@@ -8,6 +8,7 @@ public sealed class Settings
     private readonly string path;
     private readonly Action<string> log;
     private readonly Dictionary<string, object> values;
+    private bool isWritten = true;
 
     public Settings(string path, Action<string> log)
     {
@@ -29,9 +30,12 @@ public sealed class Settings
         Write();
     }
 
+    private static object ValueOf(JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetInt32();
+
     private void Set(string key, object value)
     {
-        if (!value.Equals(values.GetValueOrDefault(key)))
+        if (!isWritten || !value.Equals(values.GetValueOrDefault(key)))
         {
             values[key] = value;
             Write();
@@ -48,11 +52,10 @@ public sealed class Settings
             }
 
             using var json = JsonDocument.Parse(File.ReadAllBytes(path));
-            return json.RootElement.EnumerateObject().ToDictionary(
-                entry => entry.Name,
-                entry => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : (object)entry.Value.GetInt32());
+            return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => ValueOf(entry.Value));
         }
-        catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException || SafeFile.IsFileFault(fault))
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException
+            || SafeFile.IsFileFault(fault))
         {
             log($"{path} cannot be read, so the defaults apply.");
             return [];
@@ -80,6 +83,6 @@ public sealed class Settings
             json.WriteEndObject();
         }
 
-        SafeFile.TryWrite(path, bytes.ToArray(), log);
+        isWritten = SafeFile.TryWrite(path, bytes.ToArray(), log);
     }
 }

@@ -19,6 +19,15 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_second_run_that_saves_at_the_same_moment_leaves_the_first_ones_draft_alone()
+    {
+        using var draft = new FileStream(folder["file.tmp"], FileMode.Create, FileAccess.Write, FileShare.None);
+
+        Assert.False(SafeFile.TryWrite(folder["file"], "new"u8, log.Add));
+        Assert.True(File.Exists(draft.Name));
+    }
+
+    [Fact]
     public void Settings_survive_a_restart_and_keep_integers_and_texts_apart()
     {
         var settings = new Settings(folder["settings"], log.Add);
@@ -27,8 +36,22 @@ public sealed class StorageTests : IDisposable
 
         settings = new Settings(folder["settings"], log.Add);
 
-        Assert.Equal((-7, "\"25\"", "none", 3), (settings.GetInt("number"), settings.GetString("名字"), settings.GetString("number", "none"), settings.GetInt("名字", 3)));
+        Assert.Equal((-7, "\"25\""), (settings.GetInt("number"), settings.GetString("名字")));
+        Assert.Equal(("none", 3), (settings.GetString("number", "none"), settings.GetInt("名字", 3)));
         Assert.Empty(log);
+    }
+
+    [Fact]
+    public void A_setting_that_could_not_be_written_is_written_when_it_is_set_again()
+    {
+        var settings = new Settings(folder["settings"], log.Add);
+        Directory.CreateDirectory(folder["settings.tmp"]);
+        settings.SetInt("a", 1);
+
+        Directory.Delete(folder["settings.tmp"]);
+        settings.SetInt("a", 1);
+
+        Assert.Equal(1, new Settings(folder["settings"], log.Add).GetInt("a"));
     }
 
     [Theory]
