@@ -10,7 +10,7 @@ public enum Orientation
 /// <param name="IsHosted">A host application surrounds the game, as on a phone.</param>
 public sealed record Device(bool IsHosted, bool IsChinese)
 {
-    /// <summary>The part of the screen, in pixels, that cut-outs and round corners leave free; none when that is all of it.</summary>
+    /// <summary>The part of the screen, in pixels, that cut-outs and round corners leave free; none means all of it.</summary>
     public Rect? SafeArea { get; init; }
 
     public bool IsIPhone { get; init; }

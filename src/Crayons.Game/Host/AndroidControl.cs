@@ -6,7 +6,8 @@ public sealed class AndroidControl(IHost? host)
     private const string NativePlacement = "exit";
     private const string FallbackIcon = "https://ads.example.com/icon.png";
     private const string FallbackLayout =
-        """{"lefttop":"0","righttop":"0","leftbottom":"0","rightbottom":"0","righttop2":"0","menumiddle":"0","url":"https://search.example.com/"}""";
+        """{"lefttop":"0","righttop":"0","leftbottom":"0","rightbottom":"0","righttop2":"0","menumiddle":"0","url":"""
+        + "\"https://search.example.com/\"}";
 
     public void SafeCall(string method, params object[] arguments) => host?.Call(method, arguments);
 

@@ -44,7 +44,6 @@ public sealed class AndroidQuvelInteraction(BuildSettings settings) : HostedComp
 
     protected override void Awake()
     {
-        Node.Persist();
         World.HostInbox.Receive("getBmPath", getBmPath);
         World.HostInbox.Receive("getIconResult", text => Exchange.isShowProductIcon = text == "1");
         World.HostInbox.Receive("getYindao", _ => World.Root.Find("panel_home")?.Get<IResizable>()?.ResizeLayOut());

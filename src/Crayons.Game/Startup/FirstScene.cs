@@ -7,6 +7,9 @@ public static class FirstScene
 {
     public const string Name = "start";
 
+    /// <summary>The art that this scene and the window show.</summary>
+    public const string Icon = "icon";
+
     /// <summary>The world is ready for its first step, in which the start-up sequence runs.</summary>
     public static World CreateWorld(Surroundings surroundings, BuildSettings settings, Device device, IHost? host)
     {
@@ -27,14 +30,16 @@ public static class FirstScene
     private static void Build(Node scene, BuildSettings settings)
     {
         var world = scene.World;
-        world.Provide(new LockScreen(scene.Add("locker").Tagged("locker").Attach(new Itself()).Node));
+        world.Provide(new LockScreen(scene.Add("locker").Tagged("locker").Attach(new ItselfMask()).Node));
         world.Provide(new AudioManagerScript(scene.Add("audio").Tagged("audio").Attach(new ItselfAudio())));
         scene.Add("keyMonitor").Attach(new ItselfKeyMonitor());
+
+        // The start-up comes first, so that settings which it clears are gone before the ad object reads any.
+        var startup = scene.Add(AndroidQuvelInteraction.ObjectName).Tagged("Android").Attach(new PreLoad()).Node;
+        world.Provide<IStartupObject>(startup.Attach(new AndroidQuvelInteraction(settings)));
         scene.Add("ADControl").Attach(new ADControlInterface());
-        world.Provide<IStartupObject>(
-            scene.Add(AndroidQuvelInteraction.ObjectName).Tagged("Android").Attach(new AndroidQuvelInteraction(settings)));
 
         scene.AddSheet("paper", Color.Hex(0xFFF3D6), world.Camera.View);
-        scene.Add("icon", "icon").Scaled(0.8);
+        scene.Add("icon", Icon).Scaled(0.8);
     }
 }

@@ -4,7 +4,7 @@ namespace Crayons.Game.Startup;
 /// Fills <see cref="Exchange"/> with the last paintings and the shipped data. The packages load side by side, and only
 /// the voices are waited for.
 /// </summary>
-internal sealed class StartupLoader(Node owner)
+public sealed class StartupLoader(Node owner)
 {
     private const int PromptCount = 24;
     private const int FirstGiggle = 100;
@@ -23,6 +23,27 @@ internal sealed class StartupLoader(Node owner)
         loadSound(thenWithVoices);
     }
 
+    /// <summary>The line picture's package. A picture that the child has chosen in the meantime stays.</summary>
+    public void LoadGameBytes(string file, bool isScrambled = true) =>
+        owner.When(World.Packages.LoadPictureFile(file, withIndexMap: false, isScrambled), picture =>
+        {
+            Exchange.paintLineSaveNormalSP ??= picture?.Normal;
+            Exchange.paintLineSaveNormalLineSP ??= picture?.Line;
+        });
+
+    public void LoadALLBytes24(string file, bool isScrambled = true) =>
+        Open(file, isScrambled, package => Exchange.allBundle24 = package);
+
+    public void LoadALLBytes48(string file, bool isScrambled = true) =>
+        Open(file, isScrambled, package => Exchange.allBundle48 = package);
+
+    /// <summary>For a build that ships its line pictures as built-in art rather than in packages.</summary>
+    public void getSavePngNormal() =>
+        Exchange.paintLineSaveNormalSP = BuiltInLinePicture("normal") ?? Exchange.paintLineSaveNormalSP;
+
+    public void getSavePngNormalLine() =>
+        Exchange.paintLineSaveNormalLineSP = BuiltInLinePicture("line") ?? Exchange.paintLineSaveNormalLineSP;
+
     private void loadTexture()
     {
         var (paintings, stored) = (World.Paintings, World.StoredChoices);
@@ -34,11 +55,7 @@ internal sealed class StartupLoader(Node owner)
         Exchange.paintLineSaveSP = paintings.ReadSprite(paintings.LineColours(number));
         Exchange.paintLineSaveWhiteSP = paintings.ReadSprite(paintings.LineMask(number));
         World.Log(number);
-        owner.When(World.Packages.LoadPicture(number), picture =>
-        {
-            Exchange.paintLineSaveNormalSP ??= picture?.Normal;
-            Exchange.paintLineSaveNormalLineSP ??= picture?.Line;
-        });
+        LoadGameBytes(DataFiles.Picture(number));
     }
 
     private void loadJson()
@@ -52,14 +69,14 @@ internal sealed class StartupLoader(Node owner)
 
     private void loadMiniLine()
     {
-        owner.When(World.Packages.Load(DataFiles.DetailedButtons, package => package), package => Exchange.allBundle24 = package);
-        owner.When(World.Packages.Load(DataFiles.SimpleButtons, package => package), package => Exchange.allBundle48 = package);
+        LoadALLBytes24(DataFiles.DetailedButtons);
+        LoadALLBytes48(DataFiles.SimpleButtons);
     }
 
     private void loadSound(Action then)
     {
         var file = World.Device.IsChinese ? DataFiles.ChineseVoices : DataFiles.EnglishVoices;
-        owner.When(World.Packages.Load(file, package => package), package =>
+        Open(file, isScrambled: true, package =>
         {
             if (package is not null)
             {
@@ -68,6 +85,15 @@ internal sealed class StartupLoader(Node owner)
 
             then();
         });
+    }
+
+    private void Open(string file, bool isScrambled, Action<Package?> use) =>
+        owner.When(World.Packages.Load(file, package => package, isScrambled), use);
+
+    private Sprite? BuiltInLinePicture(string layer)
+    {
+        Exchange.paintGameNum = World.StoredChoices.LinePicture;
+        return World.Art.Find($"colorGame/{Exchange.paintGameNum}/{layer}");
     }
 
     private AudioClip?[] Clips(Package package, int first, int count) => [.. Enumerable.Range(first, count).Select(id =>

@@ -11,7 +11,8 @@ public sealed class CoreTests
     {
         var screen = new UIadaptation(new PixelSize(width, height));
 
-        Assert.Equal([x, y, only, only3], new[] { screen.getXY().X, screen.getXY().Y, screen.getOnly(), screen.getOnly3() }.Select(n => Math.Round(n, 5)));
+        double[] factors = [screen.getXY().X, screen.getXY().Y, screen.getOnly(), screen.getOnly3()];
+        Assert.Equal([x, y, only, only3], factors.Select(n => Math.Round(n, 5)));
     }
 
     [Theory]
@@ -46,7 +47,8 @@ public sealed class CoreTests
     public void The_lock_swallows_taps_and_back_keys_and_a_receiver_that_is_gone_hears_nothing()
     {
         var receiver = new Receiver();
-        using var game = new TestGame().Enter("test", scene => scene.Add("button", "ui/home").OnTap(() => receiver.Heard++).Attach(receiver));
+        using var game = new TestGame()
+            .Enter("test", scene => scene.Add("button", "ui/home").OnTap(() => receiver.Heard++).Attach(receiver));
         game.World.keyMonitor.CurrentReceiver = receiver;
 
         game.World.LockScreen.lockAll();
@@ -68,11 +70,27 @@ public sealed class CoreTests
     }
 
     [Fact]
+    public void A_back_key_in_the_frame_of_the_tap_that_leaves_a_screen_opens_nothing_there()
+    {
+        using var game = new TestGame().AtHome();
+        var button = game.Find("onButton3").Box.Centre;
+        game.World.Input.ReportPress(button);
+        game.Step();
+
+        game.World.Input.ReportRelease(button);
+        game.Back();
+        game.Until(SceneNames.SelectColor);
+
+        Assert.False(game.World.ADControl.IsShow);
+    }
+
+    [Fact]
     public void The_banner_reports_each_change_once_and_tells_displaced_subscribers()
     {
         using var game = new TestGame().AtHome();
         List<string> heard = [];
-        game.World.ADControl.showBannerDelegate(ADALIGN.TOP, (state, height) => heard.Add($"{state} {height:0.###}"), isCoverOther: false);
+        game.World.ADControl.showBannerDelegate(
+            ADALIGN.TOP, (state, height) => heard.Add($"{state} {height:0.###}"), isCoverOther: false);
 
         Array.ForEach(["0", "150", "tall", "-1", "-1"], text => game.Send("onChangeBannerState", text));
         game.World.ADControl.showBannerDelegate(ADALIGN.BOTTOM, 7, (_, _) => { }, isCoverOther: true);

@@ -23,7 +23,8 @@ public sealed class StartupTests : IDisposable
         var state = game.Exchange;
         Assert.Equal(("25", "00d"), (state.paintGameNum, state.paintFreeSaveBGSP!.Name));
         Assert.All(new object?[] { state.paintFreeSaveSP, state.paintFreeSaveKuangSP, state.paintLineSaveSP }, Assert.Null);
-        Assert.All(new object?[] { state.paintLineSaveNormalLineSP, state.allBundle24!.Image("sprite01"), state.allBundle48!.Image("sprite48") }, Assert.NotNull);
+        Assert.NotNull(state.paintLineSaveNormalLineSP);
+        Assert.All([state.allBundle24!.Image("sprite01"), state.allBundle48!.Image("sprite48")], Assert.NotNull);
         Assert.Equal(hasHost, game.Host.Calls.Contains("Init ADControl xiaolabi true"));
     }
 
@@ -47,9 +48,10 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData(false, "30", "03d", "02d")]
     [InlineData(true, "25", "00d", null)]
-    public void The_last_paintings_and_choices_come_back_unless_the_settings_are_cleared(bool isClearData, string picture, string background, string? frame)
+    public void The_last_paintings_and_choices_come_back_unless_the_settings_are_cleared(
+        bool isClearData, string picture, string background, string? frame)
     {
-        Store("""{"paintLineMenu":"30","paintFreeBG":"03","paintFreeKuang":"02","eye_mode":"1"}""");
+        Store("""{"paintLineMenu":"30","paintFreeBG":"03","paintFreeKuang":"02","eye_mode":"1","yraBG":0}""");
         var layer = new Bitmap(Pictures.Width, Pictures.Height) { [5, 6] = new Rgba(1, 2, 3, 4) };
         SafeFile.Write(folder["paintGame/save.png"], ImageCodec.EncodePng(layer));
         SafeFile.Write(folder["paintGame/30/saveLineWhite.png"], ImageCodec.EncodePng(layer));
@@ -57,9 +59,11 @@ public sealed class StartupTests : IDisposable
         using var game = new TestGame(Options with { Build = new BuildSettings { isClearData = isClearData } }).AtHome();
 
         var state = game.Exchange;
-        Assert.Equal((picture, background, frame), (state.paintGameNum, state.paintFreeSaveBGSP!.Name, state.paintFreeSaveKuangSP?.Name));
+        Assert.Equal((picture, background, frame), Choices(state));
+        Assert.Equal(isClearData ? 1 : 0, state.bgSound);
         Assert.Equal(layer[5, 6], state.paintFreeSaveSP!.Bitmap[5, 6]);
-        Assert.Equal((!isClearData, !isClearData), (state.paintLineSaveWhiteSP is not null, game.World.Root["locker"]["mask"].Active));
+        Assert.Equal(isClearData, state.paintLineSaveWhiteSP is null);
+        Assert.Equal(!isClearData, game.World.Root["locker"]["mask"].Active);
     }
 
     [Theory]
@@ -72,7 +76,7 @@ public sealed class StartupTests : IDisposable
 
         using var game = new TestGame(Options).AtHome();
 
-        Assert.Equal(("25", "00d", null), (game.Exchange.paintGameNum, game.Exchange.paintFreeSaveBGSP!.Name, game.Exchange.paintFreeSaveKuangSP));
+        Assert.Equal(("25", "00d", null), Choices(game.Exchange));
     }
 
     [Fact]
@@ -94,7 +98,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void With_no_readable_package_the_game_still_reaches_home()
     {
-        using var game = new TestGame(new Options { IsChinese = true, Build = new BuildSettings { PackageKey = "wrong" } }).AtHome();
+        using var game = new TestGame(new Options { IsChinese = true, Build = new() { PackageKey = "wrong" } }).AtHome();
 
         Assert.Equal(4, game.Log.Count(line => line.Contains("package")));
         Assert.Contains(game.Log, line => line.Contains("soundB.zibrel"));
@@ -102,10 +106,29 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_build_may_ship_plain_packages_and_built_in_line_pictures()
+    {
+        using var data = new TempFolder().WithGameData();
+        SafeFile.Write(data["plain"], new Package(new Dictionary<string, byte[]> { ["sprite25"] = [7] }).ToBytes());
+        SafeFile.Write(ArtFile.PathOf(data.Path, "colorGame/25/line"), File.ReadAllBytes(ArtFile.PathOf(data.Path, "icon")));
+        using var game = new TestGame(new Options { DataFolder = data.Path }).AtHome();
+        var (loader, packaged) = (new StartupLoader(game.Scene), game.Exchange.paintLineSaveNormalSP);
+
+        loader.LoadALLBytes48("plain", isScrambled: false);
+        loader.getSavePngNormal();
+        loader.getSavePngNormalLine();
+        game.Step();
+
+        Assert.Equal([7], game.Exchange.allBundle48!.Bytes("sprite25"));
+        Assert.Equal((packaged, "line"), (game.Exchange.paintLineSaveNormalSP, game.Exchange.paintLineSaveNormalLineSP!.Name));
+    }
+
+    [Fact]
     public void The_screenshot_folder_goes_once_to_the_last_game_that_asked_and_still_exists()
     {
         using var game = new TestGame().Enter("test", _ => { });
-        var (first, second, gone) = (game.Scene.Attach(new Asker()), game.Scene.Attach(new Asker()), game.Scene.Add("gone").Attach(new Asker()));
+        var (first, second) = (game.Scene.Attach(new Asker()), game.Scene.Attach(new Asker()));
+        var gone = game.Scene.Add("gone").Attach(new Asker());
 
         game.World.StartupObject.UTAGetDir(first);
         game.World.StartupObject.UTAGetDir(second);
@@ -117,6 +140,9 @@ public sealed class StartupTests : IDisposable
         Assert.Equal([game.Saved("screenshots")], second.Folders);
         Assert.Empty(first.Folders.Concat(gone.Folders));
     }
+
+    private static (string Picture, string Background, string? Frame) Choices(Exchange state) =>
+        (state.paintGameNum, state.paintFreeSaveBGSP!.Name, state.paintFreeSaveKuangSP?.Name);
 
     private void Store(string settings) => File.WriteAllText(folder["settings.json"], settings);
 

@@ -9,7 +9,7 @@ public readonly struct Paintings(World world)
 
     public string LineMask(string number) => $"{world.Exchange.paintGamePicPath}{number}/saveLineWhite.png";
 
-    /// <summary>None when nothing is saved. A file that is no layer is set aside, so that the next save does not destroy it.</summary>
+    /// <summary>None when nothing is saved. A file that is no layer is set aside, out of the next save's way.</summary>
     public Bitmap? Read(string file)
     {
         var path = Path.Combine(world.WritableFolder, file);
@@ -18,7 +18,7 @@ public readonly struct Paintings(World world)
             return null;
         }
 
-        if (SafeFile.TryRead(path) is { } bytes && ImageCodec.Decode(bytes) is { Width: Pictures.Width, Height: Pictures.Height } layer)
+        if (ImageCodec.Decode(SafeFile.TryRead(path)) is { Width: Pictures.Width, Height: Pictures.Height } layer)
         {
             return layer;
         }

@@ -23,7 +23,8 @@ public static class RegionTable
             var table = Enumerable.Range(1, Pictures.Count).Select(picture => RegionsOf(json.RootElement, picture)).ToArray();
             return table.All(regions => regions.DistinctBy(region => region.Key).Count() == regions.Count) ? table : null;
         }
-        catch (Exception fault) when (fault is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException
+            or KeyNotFoundException or FormatException)
         {
             return null;
         }

@@ -35,7 +35,9 @@ public readonly struct StoredChoices(World world)
 
     public Sprite? BackgroundArt(string number) => world.Art.Find($"{world.Exchange.paintGamePicPath}bg/{number}d");
 
-    public Sprite? FrameArt(string number) => number == None ? null : world.Art.Find($"{world.Exchange.paintGamePicPath}kuang/{number}d");
+    public Sprite? FrameArt(string number) =>
+        number == None ? null : world.Art.Find($"{world.Exchange.paintGamePicPath}kuang/{number}d");
 
-    private string? Number(string key) => world.Settings.GetString(key) is [>= '0' and <= '9', >= '0' and <= '9'] number ? number : null;
+    private string? Number(string key) =>
+        world.Settings.GetString(key) is [>= '0' and <= '9', >= '0' and <= '9'] number ? number : null;
 }

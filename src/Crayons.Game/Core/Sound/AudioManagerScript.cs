@@ -28,7 +28,8 @@ public sealed class AudioManagerScript(ItselfAudio player)
     public void playPicSelect() => Play("picSelect");
 
     /// <summary>The voice of the stamp of that name.</summary>
-    public void playPicPaint(string n) => Play(int.TryParse(n, out var stamp) && stamp is >= 1 and <= StampVoices ? $"stamps/{stamp:00}" : "woniu1");
+    public void playPicPaint(string n) =>
+        Play(int.TryParse(n, out var stamp) && stamp is >= 1 and <= StampVoices ? $"stamps/{stamp:00}" : "woniu1");
 
     public void playPen() => Play(Random.OneOf(Pens));
 

@@ -1,6 +1,6 @@
 namespace Crayons.Game.Host;
 
-/// <summary>The ad manager: all that the game keeps about ads and the host, and the slots through which screens hear of it.</summary>
+/// <summary>The ad manager: what the game knows of ads and the host, and the slots through which screens hear of it.</summary>
 public sealed partial class ADControl(World world, string appConstant)
 {
     private Node adControl = null!;
@@ -39,7 +39,8 @@ public sealed partial class ADControl(World world, string appConstant)
 
     public void sendGoName(string name) => Bridge.SafeCall("getADControlName", name);
 
-    /// <summary>Starts the host's ads. The handler hears of every splash state from now on; without a host, of a failure at once.</summary>
+    /// <summary>Starts the host's ads.</summary>
+    /// <param name="cb">Hears of every splash state from now on; without a host, of a failure at once.</param>
     public void setGameReady(splashDelegate cb)
     {
         spalshCallBack += cb;
