@@ -9,18 +9,19 @@ namespace Crayons;
 /// <summary>The options that the game and its driver share. A wrong one gets one line and the exit code 2.</summary>
 public sealed class CommandLine
 {
-    private const int LeastSide = 120, MostSide = 8192;
+    private const int LeastSide = Window.LeastSide, MostSide = 8192;
 
-    private readonly Option<PixelSize?> size = new("--size") { Description = "The window's size (1280x720).", HelpName = "WxH", CustomParser = ParseSize };
+    private readonly Option<PixelSize?> size = Parsed("--size", "WxH", "The window's size (1280x720).", ParseSize);
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Fill the screen." };
     private readonly Option<string?> edition = OneOf("--edition", "The edition (1).", ["1", "2"]);
     private readonly Option<string?> language = OneOf("--language", "The voices' language (the system's).", ["zh", "en"]);
-    private readonly Option<string?> data = new("--data") { Description = "Where paintings and settings are kept.", HelpName = "DIR", CustomParser = ParseFolder };
+    private readonly Option<string?> data = Parsed<string?>("--data", "DIR", "Where paintings are kept.", ParseFolder);
     private readonly Option<string?> variant = OneOf("--variant", "The build variant (V550_ORIGIN).", Enum.GetNames<VERSION>());
     private readonly Option<string?> channel = OneOf("--channel", "The channel variant (ORIGIN).", Enum.GetNames<CLONE>());
     private readonly Option<bool> noHost = new("--no-host") { Description = "Run without the desktop host." };
 
-    public CommandLine(string description) => Command = new RootCommand(description) { size, fullscreen, edition, language, data, variant, channel, noHost };
+    public CommandLine(string description) =>
+        Command = new RootCommand(description) { size, fullscreen, edition, language, data, variant, channel, noHost };
 
     public RootCommand Command { get; }
 
@@ -36,22 +37,22 @@ public sealed class CommandLine
         Command.SetAction(parsed =>
         {
             var options = Read(parsed);
-            return Directory.Exists(options.DataFolder)
+            return File.Exists(ArtFile.PathOf(options.DataFolder, FirstScene.Icon))
                 ? program(options, parsed)
-                : Refuse($"The game's data folder is missing: {options.DataFolder}");
+                : Refuse($"The game's data folder is missing or incomplete: {options.DataFolder}");
         });
-        var result = Command.Parse(arguments);
+        var result = Command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         return result.Errors is [var first, ..] ? Refuse(first.Message, exitCode: 2) : result.Invoke();
     }
 
-    private static Option<string?> OneOf(string name, string description, string[] choices) => new(name)
-    {
-        Description = description,
-        HelpName = string.Join('|', choices),
-        CustomParser = given => given.Tokens is [{ Value: var text }] && choices.Contains(text)
-            ? text
-            : Reject<string>(given, $"{name} takes one of {string.Join(", ", choices)}."),
-    };
+    private static Option<T> Parsed<T>(string name, string form, string description, Func<ArgumentResult, T?> parse) =>
+        new(name) { Description = description, HelpName = form, CustomParser = parse };
+
+    private static Option<string?> OneOf(string name, string description, string[] choices) =>
+        Parsed<string?>(name, string.Join('|', choices), description, given =>
+            given.Tokens is [{ Value: var text }] && choices.Contains(text)
+                ? text
+                : Reject<string>(given, $"{name} takes one of {string.Join(", ", choices)}."));
 
     private static PixelSize? ParseSize(ArgumentResult given) =>
         given.Tokens is [var token] && token.Value.Split('x').Select(side => int.TryParse(side, out var n) ? n : 0).ToArray()

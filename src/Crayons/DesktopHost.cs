@@ -51,5 +51,6 @@ public sealed class DesktopHost(Options options, Action<string, string> showNoti
 
     private string Notice() => options.IsChinese
         ? $"这个游戏没有广告，任何内容都不会离开这台电脑。\n\n孩子的画保存在：\n{options.WritableFolder}\n\n照片保存在：\n{ScreenshotFolder}"
-        : $"This game shows no ads, and nothing leaves this computer.\n\nYour child's paintings are kept in:\n{options.WritableFolder}\n\nPhotos go to:\n{ScreenshotFolder}";
+        : "This game shows no ads, and nothing leaves this computer.\n\n"
+            + $"Your child's paintings are kept in:\n{options.WritableFolder}\n\nPhotos go to:\n{ScreenshotFolder}";
 }

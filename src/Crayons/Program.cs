@@ -17,9 +17,9 @@ internal static class Program
             return 1;
         }
 
-        using var terminate = QuitOn(PosixSignal.SIGTERM, game.World);
-        using var interrupt = QuitOn(PosixSignal.SIGINT, game.World);
-        using var hangUp = QuitOn(PosixSignal.SIGHUP, game.World);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, game);
+        using var interrupt = QuitOn(PosixSignal.SIGINT, game);
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, game);
         game.Play();
 
         // Before the signals are let through again, so that a second one cannot cut the save short.
@@ -40,10 +40,7 @@ internal static class Program
         }
     }
 
-    private static PosixSignalRegistration QuitOn(PosixSignal signal, World world) =>
-        PosixSignalRegistration.Create(signal, context =>
-        {
-            context.Cancel = true;
-            world.Post(world.Quit);
-        });
+    /// <summary>A game that cannot answer has no painting open, and is left to the signal.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, WindowedGame game) =>
+        PosixSignalRegistration.Create(signal, context => context.Cancel = game.TryQuit());
 }

@@ -12,8 +12,6 @@ public sealed class WindowedGame : IDisposable
     /// <summary>After a longer pause the game goes on from where it was rather than jump.</summary>
     private const double LongestStepSeconds = 0.1;
 
-    private const double NarrowestShape = 4.0 / 3, WidestShape = 2.4;
-
     private readonly Window window = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Speaker speaker;
@@ -36,7 +34,7 @@ public sealed class WindowedGame : IDisposable
             World = starting.GetAwaiter().GetResult();
         }
 
-        window.SetIcon(World.Art["icon"].ToBitmap());
+        window.SetIcon(World.Art[FirstScene.Icon].ToBitmap());
         speaker = new Speaker(World.Mixer, World.Log);
 
         // A scene leaves many megabytes of pixels behind. Now is when a pause to give them back goes unnoticed.
@@ -44,6 +42,13 @@ public sealed class WindowedGame : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Asks the game to end, from any thread. False when a notice holds it up, which only a menu shows.</summary>
+    public bool TryQuit()
+    {
+        World.Post(World.Quit);
+        return !window.IsShowingNotice;
+    }
 
     /// <summary>Plays at 60 frames a second until the game quits.</summary>
     public void Play()
@@ -62,7 +67,7 @@ public sealed class WindowedGame : IDisposable
     public void Step(double seconds)
     {
         window.PumpEvents(World);
-        World.Camera.NextScreenSize = LayoutFor(window.Size);
+        World.Camera.NextScreenSize = ScreenShape.Within(window.Size);
         World.Step(seconds);
     }
 
@@ -81,18 +86,13 @@ public sealed class WindowedGame : IDisposable
         window.Dispose();
     }
 
-    /// <summary>Scenes are made for shapes from 4:3 to 21:9. A window beyond those gets bars.</summary>
-    private static PixelSize LayoutFor(PixelSize window) => new(
-        Math.Min(window.Width, (int)(window.Height * WidestShape)),
-        Math.Min(window.Height, (int)Math.Ceiling(window.Width / NarrowestShape)));
-
     /// <summary>Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size.</summary>
     private World StartUp(Options options, CancellationToken isOpen)
     {
         var surroundings = new Surroundings
         {
             Surface = window,
-            ScreenSize = LayoutFor(options.Size),
+            ScreenSize = ScreenShape.Within(options.Size),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
             Log = Console.Error.WriteLine,

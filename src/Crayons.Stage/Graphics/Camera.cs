@@ -30,6 +30,14 @@ public sealed class Camera
 
     public Vec2 ScreenToWorld(Vec2 point) => ToScreen.Undo(point);
 
+    /// <summary>Where the screen lies in a window: as large as fits, in the middle.</summary>
+    public PixelRect ViewportIn(PixelSize window)
+    {
+        var scale = Math.Min((double)window.Width / ScreenSize.Width, (double)window.Height / ScreenSize.Height);
+        var (width, height) = ((int)Math.Round(ScreenSize.Width * scale), (int)Math.Round(ScreenSize.Height * scale));
+        return new PixelRect((window.Width - width) / 2, (window.Height - height) / 2, width, height);
+    }
+
     internal void FitScreen()
     {
         ScreenSize = NextScreenSize;

@@ -17,9 +17,11 @@ public sealed record Clip(string Name, int Frames, bool Loops = false)
     public Clip Turn(string part, params double[] degrees) =>
         With(part, (node, rest, t) => node.Rotation = rest.Rotation + Keys.At(degrees, t));
 
-    public Clip MoveX(string part, params double[] units) => With(part, (node, rest, t) => node.X = rest.Position.X + Keys.At(units, t));
+    public Clip MoveX(string part, params double[] units) =>
+        With(part, (node, rest, t) => node.X = rest.Position.X + Keys.At(units, t));
 
-    public Clip MoveY(string part, params double[] units) => With(part, (node, rest, t) => node.Y = rest.Position.Y + Keys.At(units, t));
+    public Clip MoveY(string part, params double[] units) =>
+        With(part, (node, rest, t) => node.Y = rest.Position.Y + Keys.At(units, t));
 
     public Clip Scale(string part, params double[] factors) => ScaleX(part, factors).ScaleY(part, factors);
 

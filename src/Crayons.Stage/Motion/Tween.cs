@@ -23,7 +23,8 @@ public sealed class Tween
     /// <summary>Within the current leg; negative during the delay.</summary>
     private double elapsed;
 
-    internal Tween(Node target, double seconds, Func<Action<double>> begin) => (Target, legSeconds, this.begin) = (target, seconds, begin);
+    internal Tween(Node target, double seconds, Func<Action<double>> begin) =>
+        (Target, legSeconds, this.begin) = (target, seconds, begin);
 
     public bool IsRunning => !isOver && Target.Exists;
 

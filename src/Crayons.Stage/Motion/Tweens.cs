@@ -1,6 +1,6 @@
 namespace Crayons.Stage.Motion;
 
-/// <summary>The tweens an object can run. Positions are local; "By" is relative to where the object is when the move begins.</summary>
+/// <summary>The tweens an object can run. Positions are local; "By" counts from where the move begins.</summary>
 public static class Tweens
 {
     /// <summary>Calls <paramref name="apply"/> with the eased progress, from 0 to 1.</summary>
@@ -45,7 +45,8 @@ public static class Tweens
         var swings = Enumerable.Range(0, vibrations + 1)
             .Select(i => i == 0 || i == vibrations ? 0 : degrees * node.World.Random.Between(0.5, 1) * (i % 2 * 2 - 1))
             .ToArray();
-        return node.Change(seconds, () => node.Rotation, (from, t) => node.Rotation = from + Keys.At(swings, t)).Eased(Ease.Linear);
+        return node.Change(seconds, () => node.Rotation, (from, t) => node.Rotation = from + Keys.At(swings, t))
+            .Eased(Ease.Linear);
     }
 
     public static void KillTweens(this Node node) => node.World.Tweens.ForEachOf(node, static tween => tween.Kill());

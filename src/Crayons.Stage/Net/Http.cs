@@ -14,7 +14,8 @@ public sealed class Http(BackgroundWork background) : IDisposable
     private readonly Lazy<HttpClient> client = new(() => new HttpClient { MaxResponseContentBufferSize = MostBytes });
 
     public static bool IsWebAddress(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     public Task<byte[]?> GetBytes(string address, double timeoutSeconds) => Get(address, timeoutSeconds, bytes => bytes);
 

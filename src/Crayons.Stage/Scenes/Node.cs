@@ -147,7 +147,7 @@ public sealed class Node
     /// <summary>Leaves the scene, and so outlives it.</summary>
     public void Persist() => SetParent(World.Root);
 
-    /// <summary>Ends the object at once, with its children, components, routines and tweens. A second call does nothing.</summary>
+    /// <summary>Ends the object at once, with its children, components, routines and tweens.</summary>
     public void Destroy()
     {
         // Every component hears of the end while the whole subtree is still there to be read.

@@ -10,7 +10,7 @@ public static class NodeBuilding
     public static Node AddSheet(this Node parent, string name, Color color, Rect area) =>
         parent.Add(name, BitmapSprite.Solid(area)).Tinted(color);
 
-    /// <summary>Makes a cut-out figure. Its parts are objects below the child "figure", which clips may move as a whole.</summary>
+    /// <summary>Makes a cut-out figure. Its parts hang below the child "figure", which clips may move as a whole.</summary>
     public static Node AddFigure(this Node parent, string name, string art)
     {
         var figure = parent.Add(name);

@@ -6,11 +6,17 @@ namespace Crayons.Stage.Sdl;
 /// <summary>The native window. It shows a world as large as fits, between bars, and feeds it the pointer and the keys.</summary>
 public sealed unsafe class Window : SdlSurface, IDisposable
 {
+    /// <summary>Below this, in points, there would be no picture left to paint on or to photograph.</summary>
+    public const int LeastSide = 120;
+
     private SDL_Window* window;
     private SDL_Renderer* renderer;
 
     /// <summary>The mouse, pen or finger that is down. Every other is ignored until it lifts.</summary>
     private SDL_MouseID? holder;
+
+    private volatile bool isShowingNotice;
+    private bool isInputStale;
 
     /// <summary>Finds the display. Like <see cref="Open"/>, only on the main thread.</summary>
     /// <exception cref="SdlException">There is none.</exception>
@@ -19,7 +25,8 @@ public sealed unsafe class Window : SdlSurface, IDisposable
         // Left to choose, the library would fall back on a driver that shows nothing.
         if (OperatingSystem.IsLinux())
         {
-            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11,wayland,kmsdrm", SDL_HintPriority.SDL_HINT_DEFAULT);
+            var drivers = MayHaveWayland ? "x11,wayland,kmsdrm" : "x11,kmsdrm";
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, drivers, SDL_HintPriority.SDL_HINT_DEFAULT);
         }
 
         SDL_SetHintWithPriority(SDL_HINT_RENDER_VSYNC, "1", SDL_HintPriority.SDL_HINT_DEFAULT);
@@ -43,7 +50,15 @@ public sealed unsafe class Window : SdlSurface, IDisposable
 
     public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
+    /// <summary>No frame runs while this holds. Any thread may ask.</summary>
+    public bool IsShowingNotice => isShowingNotice;
+
     private protected override SDL_Renderer* Renderer => renderer;
+
+    /// <summary>Where it has no folder to look in, Wayland's library prints a complaint of its own.</summary>
+    private static bool MayHaveWayland =>
+        Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
+        || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Puts the window on the screen, which takes a good while. Nothing can be drawn before.</summary>
     public void Open(string title, PixelSize size, bool isFullscreen)
@@ -51,6 +66,7 @@ public sealed unsafe class Window : SdlSurface, IDisposable
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         flags |= isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0;
         window = Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
+        SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
         renderer = Made(SDL_CreateRenderer(window, (byte*)null));
         SDL_SyncWindow(window);
     }
@@ -59,19 +75,33 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     {
         fixed (Rgba* pixels = icon.Crop(icon.Area).FlipRows().Pixels)
         {
-            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * sizeof(Rgba));
+            var pitch = icon.Width * sizeof(Rgba);
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, pitch);
             SDL_SetWindowIcon(window, surface);
             SDL_DestroySurface(surface);
         }
     }
 
     /// <summary>A native notice; returns when it has been dismissed.</summary>
-    public void ShowNotice(string title, string text) =>
+    public void ShowNotice(string title, string text)
+    {
+        isShowingNotice = true;
         SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_INFORMATION, title, text, window);
+        (isShowingNotice, isInputStale) = (false, true);
+    }
 
     /// <summary>Hands everything that has happened to the world. Closing the window asks it to quit.</summary>
     public void PumpEvents(World world)
     {
+        // What a child clicked behind a notice must not all happen once it is gone.
+        if (isInputStale)
+        {
+            SDL_PumpEvents();
+            SDL_FlushEvents((uint)SDL_EventType.SDL_EVENT_KEY_DOWN, (uint)SDL_EventType.SDL_EVENT_MOUSE_WHEEL);
+            (holder, isInputStale) = (null, false);
+            world.Input.Discard();
+        }
+
         SDL_Event happening;
         while (SDL_PollEvent(&happening))
         {
@@ -81,7 +111,7 @@ public sealed unsafe class Window : SdlSurface, IDisposable
 
     public void Show(World world)
     {
-        world.Draw(Viewport(world.Camera));
+        world.Draw(world.Camera.ViewportIn(Size));
         Present();
     }
 
@@ -99,16 +129,17 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     {
         var input = world.Input;
         var (button, motion) = (happening.button, happening.motion);
+        var isLeft = button.Button == SDLButton.SDL_BUTTON_LEFT;
         switch (happening.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
                 world.Quit();
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when button.Button == SDLButton.SDL_BUTTON_LEFT && holder is null:
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when isLeft && holder is null:
                 holder = button.which;
                 input.ReportPress(ToScreen(button.x, button.y, world.Camera));
                 break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when button.Button == SDLButton.SDL_BUTTON_LEFT && IsHolder(button.which):
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when isLeft && IsHolder(button.which):
                 holder = null;
                 input.ReportRelease(ToScreen(button.x, button.y, world.Camera));
                 break;
@@ -117,7 +148,7 @@ public sealed unsafe class Window : SdlSurface, IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST when holder is not null:
                 holder = null;
-                input.ReportRelease(input.Position);
+                input.ReportCancel();
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 input.ReportWheel(happening.wheel.y - happening.wheel.x);
@@ -133,17 +164,9 @@ public sealed unsafe class Window : SdlSurface, IDisposable
 
     private static bool IsMouse(SDL_MouseID which) => which != SDL_TOUCH_MOUSEID && which != SDL_PEN_MOUSEID;
 
-    private PixelRect Viewport(Camera camera)
-    {
-        var (size, screen) = (Size, camera.ScreenSize);
-        var scale = Math.Min((double)size.Width / screen.Width, (double)size.Height / screen.Height);
-        var (width, height) = ((int)Math.Ceiling(screen.Width * scale), (int)Math.Ceiling(screen.Height * scale));
-        return new PixelRect((size.Width - width) / 2, (size.Height - height) / 2, width, height);
-    }
-
     private Vec2 ToScreen(float x, float y, Camera camera)
     {
-        var (viewport, density) = (Viewport(camera), SDL_GetWindowPixelDensity(window));
+        var (viewport, density) = (camera.ViewportIn(Size), SDL_GetWindowPixelDensity(window));
         return new Vec2(x * density - viewport.X, viewport.Top - y * density) * camera.ScreenSize.Width / viewport.Width;
     }
 }

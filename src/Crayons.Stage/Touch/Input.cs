@@ -16,8 +16,9 @@ public sealed class Input
     private readonly HashSet<KeyCode> comingKeys = [];
     private readonly HashSet<KeyCode> keys = [];
     private double comingWheel;
+    private Vec2 lastReported;
 
-    private enum Change { Move, Press, Release }
+    private enum Change { Move, Press, Release, Cancel }
 
     /// <summary>In screen pixels, y up.</summary>
     public Vec2 Position { get; private set; }
@@ -28,16 +29,30 @@ public sealed class Input
 
     public bool WentUp { get; private set; }
 
+    /// <summary>It went up because it was taken away, not lifted, and so chooses nothing.</summary>
+    public bool WasCancelled { get; private set; }
+
     /// <summary>Notches of the wheel in this frame; positive scrolls back towards the start.</summary>
     public double Wheel { get; private set; }
 
     public bool KeyWentDown(KeyCode key) => keys.Contains(key);
 
-    public void ReportMove(Vec2 position) => queue.Enqueue((Change.Move, position));
+    public void ReportMove(Vec2 position) => queue.Enqueue((Change.Move, lastReported = position));
 
-    public void ReportPress(Vec2 position) => queue.Enqueue((Change.Press, position));
+    public void ReportPress(Vec2 position) => queue.Enqueue((Change.Press, lastReported = position));
 
-    public void ReportRelease(Vec2 position) => queue.Enqueue((Change.Release, position));
+    public void ReportRelease(Vec2 position) => queue.Enqueue((Change.Release, lastReported = position));
+
+    /// <summary>Releases the pointer where it is, if it is held: its real release will not be reported.</summary>
+    public void ReportCancel() => queue.Enqueue((Change.Cancel, lastReported));
+
+    /// <summary>Drops what has been reported and not yet let through.</summary>
+    public void Discard()
+    {
+        queue.Clear();
+        comingKeys.Clear();
+        ReportCancel();
+    }
 
     public void ReportWheel(double notches) => comingWheel += notches;
 
@@ -58,12 +73,13 @@ public sealed class Input
 
     private void AdvancePointer()
     {
-        WentDown = WentUp = false;
+        WentDown = WentUp = WasCancelled = false;
         var before = Position;
         while (!WentDown && !WentUp && queue.TryPeek(out var next))
         {
             // A release paints nothing, so the last stretch of a stroke gets a frame of its own.
-            if (next.Change == Change.Release && IsHeld && Position != before)
+            var isRelease = next.Change is Change.Release or Change.Cancel && IsHeld;
+            if (isRelease && Position != before)
             {
                 return;
             }
@@ -71,7 +87,7 @@ public sealed class Input
             queue.Dequeue();
             Position = next.Position;
             WentDown = next.Change == Change.Press && !IsHeld;
-            WentUp = next.Change == Change.Release && IsHeld;
+            (WentUp, WasCancelled) = (isRelease, isRelease && next.Change == Change.Cancel);
             IsHeld = WentDown || (IsHeld && !WentUp);
         }
     }

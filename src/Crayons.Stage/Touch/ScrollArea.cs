@@ -64,7 +64,7 @@ public sealed class ScrollArea(Axis axis, Node content) : Component
 
         var distance = Along(screenPoint) - Along(lastPoint);
         (lastPoint, phase) = (screenPoint, Phase.Dragging);
-        speed = double.Lerp(speed, distance / World.DeltaTime, Math.Min(1, World.DeltaTime / SpeedMemorySeconds));
+        speed += (distance - speed * World.DeltaTime) / Math.Max(World.DeltaTime, SpeedMemorySeconds);
         if (distance != 0)
         {
             Scroll(distance);

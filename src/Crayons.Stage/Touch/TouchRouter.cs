@@ -56,6 +56,6 @@ internal sealed class TouchRouter(Input input, RayCaster rays)
             grabbed.LetGo();
         }
 
-        pressed?.LetGo(isClick: pressed.Enabled && rays.First(input.Position) == pressed.Node);
+        pressed?.LetGo(isClick: !input.WasCancelled && pressed.Enabled && rays.First(input.Position) == pressed.Node);
     }
 }

@@ -74,6 +74,8 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(bitmap.Pixels, ImageCodec.Decode(png)!.Pixels);
         using var file = SkiaSharp.SKBitmap.Decode(ImageCodec.EncodePng(bitmap, withAlpha: false));
         Assert.Equal(bitmap[0, 47].R, file.GetPixel(0, 0).Red);
-        Assert.All([[], png[..(png.Length / 2)], "not a picture"u8.ToArray()], (byte[] bytes) => Assert.Null(ImageCodec.Decode(bytes)));
+        Assert.All(
+            [[], png[..(png.Length / 2)], "not a picture"u8.ToArray()],
+            (byte[] bytes) => Assert.Null(ImageCodec.Decode(bytes)));
     }
 }

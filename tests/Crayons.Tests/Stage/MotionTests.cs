@@ -48,7 +48,8 @@ public sealed class MotionTests : IDisposable
         var figure = stage.Scene.Add("figure");
         var (arm, eyes) = (figure.Add("arm").Turned(5), figure.Add("eyes"));
         var completions = 0;
-        var animator = figure.Attach(new Animator(new Clip("wave", 24).Turn("arm", 0, 40, 10).Hide("eyes", 10, 14), new Clip("idle", 8, Loops: true)));
+        var wave = new Clip("wave", 24).Turn("arm", 0, 40, 10).Hide("eyes", 10, 14);
+        var animator = figure.Attach(new Animator(wave, new Clip("idle", 8, Loops: true)));
         animator.Completed = (_, _) => completions++;
 
         animator.Play();

@@ -25,7 +25,10 @@ public sealed class SceneTests : IDisposable
         stage.World.Events.Broadcast(1);
 
         Assert.Equal(
-            ["old starts", "kept starts", "old updates", "kept updates", "frame ends", "old ends", "asleep ends", "new starts", "kept updates", "new updates"],
+            [
+                "old starts", "kept starts", "old updates", "kept updates", "frame ends",
+                "old ends", "asleep ends", "new starts", "kept updates", "new updates",
+            ],
             diary);
     }
 

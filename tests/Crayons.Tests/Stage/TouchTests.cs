@@ -36,6 +36,20 @@ public sealed class TouchTests : IDisposable
     }
 
     [Fact]
+    public void A_press_that_is_taken_away_ends_where_it_was_and_clicks_nothing()
+    {
+        var input = stage.World.Input;
+        AddButton(stage.Scene, "button");
+
+        input.ReportPress((200, 150));
+        input.ReportCancel();
+        stage.Step(2);
+
+        Assert.Equal((true, false, new Vec2(200, 150)), (input.WentUp, input.IsHeld, input.Position));
+        Assert.Empty(taps);
+    }
+
+    [Fact]
     public void A_list_tells_taps_from_drags_glides_to_its_end_and_hides_what_is_outside_its_window()
     {
         var list = stage.Scene.Add("list").Touchable(Rect.Centred(2, 2));
@@ -59,5 +73,6 @@ public sealed class TouchTests : IDisposable
         Assert.Equal(0, area.Content.X);
     }
 
-    private Node AddButton(Node parent, string name) => parent.Add(name).Touchable(Rect.Centred(1, 1)).OnTap(() => taps.Add(name));
+    private Node AddButton(Node parent, string name) =>
+        parent.Add(name).Touchable(Rect.Centred(1, 1)).OnTap(() => taps.Add(name));
 }
