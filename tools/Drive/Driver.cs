@@ -19,15 +19,18 @@ public class Driver : IDisposable
     private const int DragFrames = 20;
 
     private readonly MemorySurface surface = new();
+    private readonly PixelSize window;
     private bool isClosed;
 
     /// <param name="print">Hears of scene loads and host calls.</param>
-    public Driver(Options options, int seed, Action<string> print, Action<string> log, Device? device = null, TimeProvider? clock = null)
+    public Driver(
+        Options options, int seed, Action<string> print, Action<string> log, Device? device = null, TimeProvider? clock = null)
     {
+        window = options.Size;
         var surroundings = new Surroundings
         {
             Surface = surface,
-            ScreenSize = options.Size,
+            ScreenSize = ScreenShape.Within(window),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
             Log = log,
@@ -45,6 +48,9 @@ public class Driver : IDisposable
     public RecordingHost Host { get; }
 
     public string SceneName => World.Scenes.Current.Name;
+
+    /// <summary>Where the game's screen lies in the window. Only a window of an extreme shape leaves bars around it.</summary>
+    public PixelRect Viewport => World.Camera.ViewportIn(window);
 
     /// <summary>Whether each frame first gives pending reads and downloads the real time that they need.</summary>
     public bool WaitsForBackground { get; set; } = true;
@@ -93,7 +99,8 @@ public class Driver : IDisposable
     }
 
     public Target Find(string target) =>
-        (isClosed ? null : Target.Find(World, target)) ?? throw new StepException($"\"{target}\" is not on the screen in \"{SceneName}\"");
+        (isClosed ? null : Target.Find(World, target))
+        ?? throw new StepException($"\"{target}\" is not on the screen in \"{SceneName}\"");
 
     public void Tap(string target) => Touch(Find(target).Box.Centre);
 
@@ -142,6 +149,18 @@ public class Driver : IDisposable
     public Bitmap Shot() => isClosed
         ? throw new StepException("the game has ended")
         : World.ReadScreen(new PixelRect(0, 0, World.Camera.ScreenSize.Width, World.Camera.ScreenSize.Height));
+
+    /// <summary>The whole window.</summary>
+    public Bitmap ShotWithBars()
+    {
+        var (screen, whole) = (Shot(), new Bitmap(window.Width, window.Height, Color.Black.ToRgba()));
+        for (var y = 0; y < screen.Height; y++)
+        {
+            screen.Row(y).CopyTo(whole.Row(Viewport.Y + y)[Viewport.X..]);
+        }
+
+        return whole;
+    }
 
     /// <summary>Closes the window.</summary>
     public void Close()

@@ -64,21 +64,20 @@ public sealed class Monkey(Driver driver, int seed)
         Touch([.. Enumerable.Range(0, frames + 1).Select(frame => Vec2.Lerp(from, to, (double)frame / frames))]);
     }
 
+    /// <summary>A dialog can open between the aim and the press, so what ends the game is disarmed, not avoided.</summary>
     private void Touch(params Vec2[] points)
     {
-        // A dialog can open between this look and the press, so the button is disarmed rather than avoided.
-        driver.World.Post(DisarmQuit);
+        Button? disarmed = null;
+        World.Post(() => (disarmed = QuitButton())?.Enabled = false);
         driver.Touch(points);
+        disarmed?.Enabled = true;
     }
 
-    /// <summary>On the home screens the exit dialog's button ends the program, except in the rest reminder, which has no other.</summary>
-    private void DisarmQuit()
-    {
-        if (driver.SceneName.StartsWith(SceneNames.Home, StringComparison.Ordinal) && Target.Find(World, "onButtonClose") is not null)
-        {
-            Target.Find(World, "onButtonQuit")?.Node.Get<Button>()?.Enabled = false;
-        }
-    }
+    /// <summary>On the home screens the exit dialog's button ends the program; a rest reminder's only closes it.</summary>
+    private Button? QuitButton() =>
+        driver.SceneName.StartsWith(SceneNames.Home, StringComparison.Ordinal) && Target.Find(World, "onButtonClose") is not null
+            ? Target.Find(World, "onButtonQuit")?.Node.Get<Button>()
+            : null;
 
     private Vec2 Anywhere() => (random.Next(World.Camera.ScreenSize.Width), random.Next(World.Camera.ScreenSize.Height));
 

@@ -24,7 +24,9 @@ public sealed class RecordingHost(IHost host, Action<string> print) : IHost
     public string Ask(string method, params object[] arguments) => Note(method, arguments) ?? host.Ask(method, arguments);
 
     public bool AskYesNo(string method, params object[] arguments) =>
-        Note(method, arguments) is { } answer ? answer.ToLowerInvariant() is "true" or "yes" or "1" : host.AskYesNo(method, arguments);
+        Note(method, arguments) is { } answer
+            ? answer.Trim().ToLowerInvariant() is "true" or "yes" or "1"
+            : host.AskYesNo(method, arguments);
 
     private static string? ReplyTo(string method) => method switch
     {
@@ -48,7 +50,8 @@ public sealed class RecordingHost(IHost host, Action<string> print) : IHost
 
     private string? Note(string method, object[] arguments)
     {
-        Calls.Add(string.Join(' ', [method, .. arguments.Select(value => value is bool yes ? (yes ? "true" : "false") : $"{value}")]));
+        var words = arguments.Select(value => value switch { true => "true", false => "false", _ => $"{value}" });
+        Calls.Add(string.Join(' ', words.Prepend(method)));
         print("host " + Calls[^1]);
         return answers.GetValueOrDefault(method);
     }

@@ -30,7 +30,7 @@ public class StripTests
     [InlineData(nameof(PanelDownBG), 1152, 768, "button10")]
     [InlineData(nameof(PanelDownKuang), 1280, 720, "button10")]
     [InlineData(nameof(PanelDownMenu), 1680, 720, "button48")]
-    [InlineData(nameof(PanelDownMenu), 2560, 720, "button48")]
+    [InlineData(nameof(PanelDownMenu), 1728, 720, "button48")]
     public void AStripStopsWithItsLastButtonAtTheScreensEdge(string name, int width, int height, string last)
     {
         using var bench = PickerBench.Of(name, new Options { Size = new(width, height) });

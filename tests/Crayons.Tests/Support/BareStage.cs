@@ -2,7 +2,7 @@ using Crayons.Stage.Sdl;
 
 namespace Crayons.Tests.Support;
 
-/// <summary>A world with no game in it, 400 × 300 pixels at 100 a unit, that keeps its log, and its faults rather than throw them.</summary>
+/// <summary>A world with no game in it, 400 × 300 pixels at 100 a unit, that keeps its log and its faults.</summary>
 public sealed class BareStage : IDisposable
 {
     private readonly TempFolder folder = new();

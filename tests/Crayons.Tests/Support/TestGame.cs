@@ -2,17 +2,18 @@ using System.Collections.Concurrent;
 
 namespace Crayons.Tests.Support;
 
-/// <summary>A run of the real game that keeps its log and its sounds. Unless it is given a writable folder it has one of its own.</summary>
+/// <summary>A run of the real game that keeps its log and its sounds. By default it has a writable folder of its own.</summary>
 public sealed class TestGame : Driver
 {
     private readonly TempFolder? ownFolder;
 
     public TestGame(Options? options = null, int seed = 1, Device? device = null, TimeProvider? clock = null)
-        : this(options ?? new Options(), options?.ChosenFolder is null ? new TempFolder() : null, new ConcurrentQueue<string>(), seed, device, clock)
+        : this(options ?? new Options(), options?.ChosenFolder is null ? new TempFolder() : null, [], seed, device, clock)
     {
     }
 
-    private TestGame(Options options, TempFolder? folder, ConcurrentQueue<string> log, int seed, Device? device, TimeProvider? clock)
+    private TestGame(
+        Options options, TempFolder? folder, ConcurrentQueue<string> log, int seed, Device? device, TimeProvider? clock)
         : base(options with { ChosenFolder = options.ChosenFolder ?? folder!.Path }, seed, _ => { }, log.Enqueue, device, clock)
     {
         (ownFolder, Log) = (folder, log);

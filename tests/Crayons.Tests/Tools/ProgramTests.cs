@@ -37,12 +37,53 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(400, ImageCodec.Decode(File.ReadAllBytes(folder["home.png"]))!.Width);
     }
 
+    [Theory]
+    [InlineData("wait Infinity")]
+    [InlineData("wait -1")]
+    [InlineData("stroke 1,2")]
+    [InlineData("shot /")]
+    [InlineData("dance")]
+    public void A_step_that_cannot_be_played_is_refused(string step)
+    {
+        using var game = new TestGame().AtHome();
+
+        Assert.Throws<StepException>(() => new Script(TextWriter.Null).Play(new StringReader(step), game));
+    }
+
+    [Fact]
+    public void An_upright_window_shows_the_game_between_bars()
+    {
+        using var game = new TestGame(new Options { Size = new PixelSize(400, 600) }).AtHome();
+
+        var shot = game.ShotWithBars();
+
+        Assert.Equal(new PixelRect(0, 150, 400, 300), game.Viewport);
+        Assert.Equal((Color.Black.ToRgba(), game.Shot()[200, 0]), (shot[200, 149], shot[200, 150]));
+    }
+
+    [Fact]
+    public void The_monkey_never_quits_and_leaves_the_quit_button_working()
+    {
+        using var game = new TestGame().AtHome();
+        game.Back();
+        game.Wait(1);
+        var quit = game.Find("onButtonQuit").Node.Get<Button>()!;
+
+        var monkey = new Monkey(game, seed: 1);
+        for (var acts = 0; acts < 50 && quit.Node.Exists; acts++)
+        {
+            monkey.Act();
+            Assert.True(quit.Enabled && !game.World.IsQuitting);
+        }
+    }
+
     private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
     private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "")
     {
-        string[] words = [Path.Combine(AppContext.BaseDirectory, program + ".dll"), "--data", folder.Path, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
-        var start = new ProcessStartInfo("dotnet", words) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{path}\" --data \"{folder.Path}\" {arguments}");
+        start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["SDL_VIDEO_DRIVER"] = "no-such-display";
         using var process = Process.Start(start)!;
         await process.StandardInput.WriteAsync(input);
