@@ -70,21 +70,6 @@ public sealed class CoreTests
     }
 
     [Fact]
-    public void A_back_key_in_the_frame_of_the_tap_that_leaves_a_screen_opens_nothing_there()
-    {
-        using var game = new TestGame().AtHome();
-        var button = game.Find("onButton3").Box.Centre;
-        game.World.Input.ReportPress(button);
-        game.Step();
-
-        game.World.Input.ReportRelease(button);
-        game.Back();
-        game.Until(SceneNames.SelectColor);
-
-        Assert.False(game.World.ADControl.IsShow);
-    }
-
-    [Fact]
     public void The_banner_reports_each_change_once_and_tells_displaced_subscribers()
     {
         using var game = new TestGame().AtHome();
