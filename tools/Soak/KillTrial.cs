@@ -8,6 +8,8 @@ namespace Crayons.Soak;
 /// </summary>
 internal sealed class KillTrial : IDisposable
 {
+    private const int MostTriesPerKill = 3;
+    private const string During = "during a save";
     private const string FirstStroke = "300,300 500,400 700,300", SecondStroke = "540,200 560,360 540,520";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
@@ -41,14 +43,15 @@ internal sealed class KillTrial : IDisposable
         foreach (var (index, visit) in Visits.Index())
         {
             using var trial = new KillTrial(visit);
-            for (var kill = index; kill < times;)
+            var wanted = times * (index + 1) / Visits.Length;
+            for (var tries = 0; tally["kills", During] < wanted && tries < times * MostTriesPerKill; tries++)
             {
-                kill += trial.Kill(tally) ? Visits.Length : 0;
+                trial.Kill(tally);
             }
         }
 
         tally.Print(output);
-        return tally["files", "broken"] == 0;
+        return tally["files", "broken"] == 0 && tally["kills", During] == times;
     }
 
     public void Dispose() => folder.Dispose();
@@ -56,8 +59,7 @@ internal sealed class KillTrial : IDisposable
     private Dictionary<string, byte[]> Paintings() =>
         Directory.GetFiles(folder.Path, "*.png", SearchOption.AllDirectories).ToDictionary(path => path, File.ReadAllBytes);
 
-    /// <summary>Answers whether the save was cut short.</summary>
-    private bool Kill(Tally tally)
+    private void Kill(Tally tally)
     {
         foreach (var (path, bytes) in old)
         {
@@ -67,9 +69,7 @@ internal sealed class KillTrial : IDisposable
         Play(SecondStroke, saveTime * Random.Shared.NextDouble());
         var states = old.Keys.Select(StateOf).ToList();
         states.ForEach(state => tally.Add("files", state));
-        var isCutShort = states.Exists(state => state is "old" or "broken");
-        tally.Add("kills", isCutShort ? "during a save" : "too late");
-        return isCutShort;
+        tally.Add("kills", states.Exists(state => state is "old" or "broken") ? During : "too late");
     }
 
     private string StateOf(string path)
@@ -104,9 +104,13 @@ internal sealed class KillTrial : IDisposable
 
         var before = Listing();
         game.StandardInput.Close();
-        if (!SpinWait.SpinUntil(() => Listing() != before, Patience))
+        for (var isOver = false; Listing() == before; isOver = game.HasExited)
         {
-            throw new StepException("the game saved nothing");
+            // No sleeping here: a whole save takes a few milliseconds.
+            if (isOver)
+            {
+                throw new StepException("the game saved nothing");
+            }
         }
 
         var (clock, lastChange, last) = (Stopwatch.StartNew(), TimeSpan.Zero, before);
