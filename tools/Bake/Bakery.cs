@@ -86,7 +86,7 @@ public sealed class Bakery(string content, string output)
 
     /// <summary>The dialogs know background NN as "NN0".</summary>
     private Job BackgroundThumbnailJob(string file) =>
-        new([file], [ArtFile.PathOf(data, $"thumbs/{NameOf(file)[..2]}0")], () => [Thumbnail.OfWhole(SvgFile.Load(file))]);
+        new([file], [ArtFile.PathOf(data, $"thumbs/{NameOf(file)[..2]}0")], () => [Thumbnail.OfBackground(SvgFile.Load(file))]);
 
     private Job VoicesJob(string language, string package) => PackageJob(
         [.. Sources("sounds/voices/" + language, "*.ogg"), .. Sources("sounds/giggles", "*.ogg")],

@@ -6,14 +6,25 @@ namespace Crayons.Bake;
 public static class Thumbnail
 {
     private const float CornerRadius = 14;
+    private const double BackgroundGamma = 2.1;
 
     private static readonly SKRect Box = SKRect.Create(-114, -80, 228, 160);
 
     public static byte[] OfPicture(SvgFile svg) => Of(svg, PictureLayers.VisibleArea);
 
-    public static byte[] OfWhole(SvgFile svg) => Of(svg, SKRect.Create(svg.Size));
+    /// <summary>A background is pale so that crayon shows on it. Small and empty it needs deeper colours to be made out.</summary>
+    public static byte[] OfBackground(SvgFile svg)
+    {
+        var deeper = Levels(BackgroundGamma);
+        using var filter = SKColorFilter.CreateTable(Levels(gamma: 1), deeper, deeper, deeper);
+        using var paint = new SKPaint { ColorFilter = filter };
+        return Of(svg, SKRect.Create(svg.Size), paint);
+    }
 
-    private static byte[] Of(SvgFile svg, SKRect area)
+    private static byte[] Levels(double gamma) =>
+        [.. Enumerable.Range(0, 256).Select(level => (byte)Math.Round(255 * Math.Pow(level / 255.0, gamma)))];
+
+    private static byte[] Of(SvgFile svg, SKRect area, SKPaint? paint = null)
     {
         using var drawing = svg.Record(area, new SKPoint(area.MidX, area.MidY));
         using var recorder = new SKPictureRecorder();
@@ -22,7 +33,7 @@ public static class Thumbnail
         // Cutting the corners out of the finished picture leaves a clean edge; a clip would let every layer bleed through it.
         canvas.Save();
         canvas.Scale(Math.Max(Box.Width / area.Width, Box.Height / area.Height));
-        canvas.DrawPicture(drawing);
+        canvas.DrawPicture(drawing, paint);
         canvas.Restore();
         using var card = new SKRoundRect(SKRect.Inflate(Box, -0.5f, -0.5f), CornerRadius);
         using var beyond = new SKRoundRect(SKRect.Inflate(Box, 2, 2));
