@@ -48,6 +48,7 @@ public sealed class MiniGameTests : IDisposable
     [InlineData("pond", "lake.json", Pond)]
     [InlineData("pond", "pond.json", "{")]
     [InlineData("pond", "pond.json", """{"sprites":[{"image":"shark.png"}]}""")]
+    [InlineData("pond", "pond.json", """{"sprites":[{"image":"fish.png","scale":-300,"rotation":30}]}""")]
     [InlineData("../OUTSIDE/pond", "pond.json", Pond)]
     public void A_package_that_cannot_open_fails_and_the_scene_stays(string path, string asset, string json)
     {

@@ -1,6 +1,6 @@
 namespace Crayons.Game.Host;
 
-/// <summary>Fetches the package of a mini-game that the host names, and opens its scene. Of two requests the later one counts.</summary>
+/// <summary>Fetches the mini-game that the host names, and opens its scene. Of two requests the later one counts.</summary>
 /// <param name="owner">An object that lives for the whole run.</param>
 internal sealed class MiniGameLoader(Node owner)
 {

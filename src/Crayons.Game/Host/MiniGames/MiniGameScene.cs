@@ -7,10 +7,16 @@ namespace Crayons.Game.Host;
 /// The scene in a mini-game's package: data, never code. The asset "NAME.json" lists its sprites from back to front, as in
 /// <c>{"sprites":[{"image":"fish.png","x":-1,"y":0.5,"scale":2,"rotation":10}]}</c>; each image is another asset.
 /// </summary>
-internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
+internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites, IReadOnlyDictionary<string, Sprite> images)
 {
     private const int MostSprites = 500;
     private const long MostPixels = 4096 * 4096;
+
+    /// <summary>
+    /// For all sprites together, each counted as a square of its longer side. A turned sprite is drawn whole, however
+    /// little of it is in view, and an enormous one would stop the game.
+    /// </summary>
+    private const double MostSquareUnits = 1000;
 
     /// <summary>No place, scale or angle needs more, and the renderer's numbers have their limits.</summary>
     private const double LargestNumber = 1000;
@@ -26,8 +32,10 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
         var sprites = HostJson.Read(
             Encoding.UTF8.GetString(json),
             scene => scene.GetProperty("sprites").EnumerateArray().Take(MostSprites + 1).Select(Placed.Read).ToList());
-        return sprites is { Count: <= MostSprites } && Decode(package, sprites.Select(sprite => sprite.Image)) is { } images
-            ? new MiniGameScene([.. sprites.Select(sprite => sprite with { Sprite = images[sprite.Image] })])
+        return sprites is { Count: <= MostSprites }
+            && Decode(package, sprites.Select(sprite => sprite.Image)) is { } images
+            && sprites.Sum(sprite => sprite.SquareUnits(images[sprite.Image].Bounds)) <= MostSquareUnits
+            ? new MiniGameScene(sprites, images)
             : null;
     }
 
@@ -37,7 +45,7 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
         scene.AddSheet("paper", Color.White, view);
         foreach (var placed in sprites)
         {
-            scene.Add(placed.Image, placed.Sprite).At(placed.Position).Scaled(placed.Scale).Turned(placed.Rotation);
+            scene.Add(placed.Image, images[placed.Image]).At(placed.Position).Scaled(placed.Scale).Turned(placed.Rotation);
         }
 
         var exit = scene.Attach(new Exit());
@@ -46,7 +54,7 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
 
     private static Dictionary<string, Sprite>? Decode(Package package, IEnumerable<string> names)
     {
-        Dictionary<string, Sprite> images = [];
+        Dictionary<string, Sprite> decoded = [];
         var pixels = 0L;
         foreach (var name in names.Distinct())
         {
@@ -55,13 +63,13 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
                 return null;
             }
 
-            images[name] = new BitmapSprite(image);
+            decoded[name] = new BitmapSprite(image);
         }
 
-        return images;
+        return decoded;
     }
 
-    internal sealed record Placed(string Image, Vec2 Position, double Scale, double Rotation, Sprite? Sprite = null)
+    internal sealed record Placed(string Image, Vec2 Position, double Scale, double Rotation)
     {
         public static Placed Read(JsonElement entry)
         {
@@ -70,6 +78,8 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites)
             double Number(string key, double fallback) =>
                 double.TryParse(entry.Text(key), out var number) && Math.Abs(number) <= LargestNumber ? number : fallback;
         }
+
+        public double SquareUnits(Rect bounds) => Math.Pow(Math.Max(bounds.Width, bounds.Height) * Scale, 2);
     }
 
     /// <summary>The way back to the home screen.</summary>
