@@ -48,6 +48,9 @@ public sealed class WebServer : IDisposable
         await Task.Delay(Timeout.Infinite, end.Token);
     });
 
+    public string Redirect(string name, string target) =>
+        Add(name, stream => stream.WriteAsync(Head($"302 Found\r\nLocation: {target}")).AsTask());
+
     public void Dispose()
     {
         end.Cancel();

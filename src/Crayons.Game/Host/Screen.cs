@@ -29,7 +29,7 @@ public abstract class Screen : HostedComponent, IKeyReceiver
         PanelLoading.Create(World.Scenes.Current).initDelegate(_ => World.LoadScene(scene));
     }
 
-    /// <summary>Goes straight to the colour game with a dialog's cover picture; the way back leads to that picture's set.</summary>
+    /// <summary>Goes straight to the colour game with a dialog's cover; the way back leads to that picture's set.</summary>
     public void OpenColorPicture(string number)
     {
         var picture = int.Parse(number);

@@ -79,7 +79,8 @@ public class DialogTests
     [InlineData("paintGameLine", 1, 25, 48, 30)]
     [InlineData("paintGameFreeVell", 1, 1, 10, 3)]
     [InlineData("selectPaint", 1, 25, 25, 0)]
-    public void The_cover_is_any_picture_of_the_scenes_set_but_the_current_one(string scene, int colourPicture, int first, int last, int current)
+    public void The_cover_is_any_picture_of_the_scenes_set_but_the_current_one(
+        string scene, int colourPicture, int first, int last, int current)
     {
         using var rig = new HostRig(scene);
         rig.Game.Exchange.ChooseColorPicture(colourPicture);
@@ -94,7 +95,8 @@ public class DialogTests
 
         var suffix = scene.StartsWith(SceneNames.PaintGameFree) ? "0" : "";
         Assert.Equal(
-            Enumerable.Range(first, last - first + 1).Except([current]).Select(n => $"{n:00}{suffix}"), rig.Heard.Distinct().Order());
+            Enumerable.Range(first, last - first + 1).Except([current]).Select(n => $"{n:00}{suffix}"),
+            rig.Heard.Distinct().Order());
     }
 
     [Theory]
@@ -105,7 +107,8 @@ public class DialogTests
     public void Every_dialog_fits_the_screen_with_buttons_for_small_fingers(int width, int height, double exitScaleInGames)
     {
         using var rig = new HostRig(options: new Options { Size = new(width, height) });
-        foreach (var (scene, kind) in new[] { SceneNames.Home, SceneNames.PaintGameLine }.SelectMany(scene => Kinds.Select(kind => (scene, kind))))
+        string[] scenes = [SceneNames.Home, SceneNames.PaintGameLine];
+        foreach (var (scene, kind) in scenes.SelectMany(scene => Kinds.Select(kind => (scene, kind))))
         {
             rig.Enter(scene);
             Open(rig, kind);
@@ -116,7 +119,7 @@ public class DialogTests
                 Assert.True(view.Contains((box.X, box.Y)) && view.Contains((box.Right, box.Top)), $"{part} of {kind} is cut off");
             }
 
-            Assert.All(Target.Tappable(rig.World), target => Assert.True(target.Box.Height >= 0.08 * height, $"{target.Node} is small"));
+            Assert.All(Target.Tappable(rig.World), target => Assert.InRange(target.Box.Height, 0.08 * height, height));
             Assert.Equal(view.Width, rig.Game.Scene["dim"].ToWorld.Apply(view).Width, 6);
             if (kind == "rest")
             {
@@ -214,8 +217,12 @@ public class DialogTests
         Open(rig, "more");
         Assert.False(rig.Ads.IsCanShowFullVideo);
         Assert.Equal(
-            [("button1", -0.835, 0.63), ("button3", -2.41, 0.63), ("button4", 0.74, 0.63), ("button5", 2.315, 0.63), ("button8", -2.41, -1.05)],
-            rig.Game.Scene["content"].Children.Where(button => button.Active).Select(button => (button.Name, Math.Round(button.X, 3), button.Y)));
+            [
+                ("button1", -0.835, 0.63), ("button3", -2.41, 0.63), ("button4", 0.74, 0.63), ("button5", 2.315, 0.63),
+                ("button8", -2.41, -1.05),
+            ],
+            rig.Game.Scene["content"].Children.Where(button => button.Active)
+                .Select(button => (button.Name, Math.Round(button.X, 3), button.Y)));
 
         rig.Game.Tap("button3");
         PanelWxGames.openXCX(rig.World.AndroidControl, "9");
@@ -237,7 +244,8 @@ public class DialogTests
             source = source.Parent!;
         }
 
-        var used = Directory.EnumerateFiles(Path.Combine(source.FullName, "src", "Crayons.Game"), "*.cs", SearchOption.AllDirectories)
+        var code = Path.Combine(source.FullName, "src", "Crayons.Game");
+        var used = Directory.EnumerateFiles(code, "*.cs", SearchOption.AllDirectories)
             .SelectMany(File.ReadAllText).Where(character => character >= '\u3000').ToHashSet();
         Assert.Contains('休', used);
         used.RemoveWhere(game.World.Art.Font.Has);

@@ -30,7 +30,8 @@ internal sealed class HostRig : IDisposable
 
     public static Options Variant(VERSION version) => new() { Build = new() { v = version } };
 
-    public static byte[] Picture(SKColor color, SKEncodedImageFormat format = SKEncodedImageFormat.Png, int width = 64, int height = 32)
+    public static byte[] Picture(
+        SKColor color, SKEncodedImageFormat format = SKEncodedImageFormat.Png, int width = 64, int height = 32)
     {
         using var bitmap = new SKBitmap(width, height);
         bitmap.Erase(color);

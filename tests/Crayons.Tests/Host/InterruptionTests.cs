@@ -67,6 +67,45 @@ public class InterruptionTests
     }
 
     [Fact]
+    public void A_rest_reminder_that_has_waited_does_not_open_over_another_dialog()
+    {
+        using var rig = new HostRig();
+        rig.World.Camera.NextScreenSize = new(720, 1280);
+        rig.Send("onShowExit");
+        rig.World.Dialogs.OpenRecommended(PicturePools.Color, rig.Heard.Add);
+
+        rig.World.Camera.NextScreenSize = new(1280, 720);
+        rig.Game.Step();
+        Assert.False(rig.Game.Shows("exit_xiuxi"));
+        rig.Game.Back();
+        rig.Send("onShowExit");
+        Assert.True(rig.Game.Shows("exit_xiuxi"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Under_a_toddler_and_a_nagging_host_one_dialog_is_up_at_a_time_and_it_holds_the_key(bool isVell)
+    {
+        using var game = new TestGame(isVell ? TestGame.SecondEdition : null).AtHome();
+        var (world, toddler, dialogsSeen) = (game.World, new Monkey(game, seed: 1), 0);
+        world.Root.Every(5, () => world.HostInbox.Send("onShowExit"));
+        for (var act = 0; act < 150; act++)
+        {
+            toddler.Act();
+            var dialogs = game.Scene.Children.Where(node => node.Active).Select(node => node.Get<Dialog>()).OfType<Dialog>();
+            if (dialogs.Any() && !world.Scenes.IsLoading && !world.LockScreen.isLocking())
+            {
+                Assert.Same(Assert.Single(dialogs), world.keyMonitor.CurrentReceiver);
+                Assert.False(world.ADControl.IsCanShowRest);
+                dialogsSeen++;
+            }
+        }
+
+        Assert.NotEqual(0, dialogsSeen);
+    }
+
+    [Fact]
     public void A_rest_reminder_waits_for_the_screen_to_turn_and_has_one_button()
     {
         using var rig = new HostRig();

@@ -9,15 +9,18 @@ public class MessageTests
     {
         string[] messages =
         [
-            "onChangeSplashState", "onChangeBannerState", "onClickBanner", "onCloseBanner", "onChangeNativeState", "onChangeFullVideo",
-            "onChangeFullVideoState", "onChangeIdleTime", "onChangeHomeButton", "onChangeHomeIcon", "setEffect", "setBG", "setVideoMute",
-            "onChangeWX", "onChangeWX_ID", "onChangeWX_PATH", "onChangePC_EYE", "onChangePC_UID", "onChangePC_UPLOAD", "onChangePC_MSG",
-            "onChangePC_PlayGame", "startMiniGame", "onShowExit", "noSuchMessage",
+            "onChangeSplashState", "onChangeBannerState", "onClickBanner", "onCloseBanner", "onChangeNativeState",
+            "onChangeFullVideo", "onChangeFullVideoState", "onChangeIdleTime", "onChangeHomeButton", "onChangeHomeIcon",
+            "setEffect", "setBG", "setVideoMute", "onChangeWX", "onChangeWX_ID", "onChangeWX_PATH", "onChangePC_EYE",
+            "onChangePC_UID", "onChangePC_UPLOAD", "onChangePC_MSG", "onChangePC_PlayGame", "startMiniGame", "onShowExit",
+            "noSuchMessage",
         ];
         string[] texts =
         [
-            "", "|", "1|", "1|x", "1|99999999999", "99999999999", "1.5", "null", "{", "[]", "\0|\0", "\0|buildin", "\ud800|buildin", "1|http://",
-            """{"exit":[7],"lefttop1":{},"lefttop2Sprite":[],"xcxs_seq":null}""", """{"lefttop1":"\ud800","exit":[{"imageUrl":"\ud800"}]}""",
+            "", "|", "1|", "1|x", "1|99999999999", "99999999999", "1.5", "null", "{", "[]",
+            "\0|\0", "\0|buildin", "\ud800|buildin", "1|http://",
+            """{"exit":[7],"lefttop1":{},"lefttop2Sprite":[],"xcxs_seq":null}""",
+            """{"lefttop1":"\ud800","exit":[{"imageUrl":"\ud800"}]}""",
             "file://|x", "/dev/zero|x", new('[', 100_000), new string('9', 100_000) + "|buildin",
         ];
         using var rig = new HostRig();
@@ -119,7 +122,8 @@ public class MessageTests
         rig.Send("onChangePC_PlayGame", "paint");
 
         Assert.Equal(["SHOW", "FAILED", "paint"], rig.Heard);
-        Assert.Equal(["UploadImg a.png color", "UploadImg b.png color", "ShowCommunity true", "ShowCommunity false"], rig.TakeCalls());
+        Assert.Equal(
+            ["UploadImg a.png color", "UploadImg b.png color", "ShowCommunity true", "ShowCommunity false"], rig.TakeCalls());
 
         void Uploaded(ADSTATE state) => rig.Heard.Add(state.ToString());
     }
@@ -153,10 +157,12 @@ public class MessageTests
         Assert.Contains("lefttop1 sprite", ListenToLayout(rig));
         Assert.Equal(new Rect(-0.32, -0.32, 0.64, 0.32), Assert.Single(rig.Ads.IconSprites).Value.Bounds);
 
+        rig.Web.Serve("3.png", HostRig.Picture(SKColors.Red, width: 8, height: 8));
+        rig.Send("onChangeHomeIcon", icons);
         rig.Web.Serve("3.png", HostRig.Picture(SKColors.Blue));
         rig.Send("onChangeHomeIcon", icons);
         Assert.Equal(["lefttop3 sprite"], rig.Heard);
-        Assert.Equal(["1.png", "3.png", "3.png"], rig.Web.Requests.Order());
+        Assert.Equal(["1.png", "3.png", "3.png", "3.png"], rig.Web.Requests.Order());
     }
 
     /// <summary>Becomes the only subscriber. Returns the replay; later items are heard by the rig.</summary>

@@ -90,7 +90,10 @@ public sealed class NativeAdTests : IDisposable
         rig.Game.Tap("image");
         var box = rig.Game.Find("image").Box;
         Assert.Equal(5.6 / 3.15, box.Width / box.Height, 3);
-        Assert.Equal([$"ShowNA exit {(int)box.X} {(int)box.Y} {(int)box.Width} {(int)box.Height}"], rig.TakeCalls("ShowNA", "ClickNReport"));
+        Assert.True(rig.Game.Shows("ad_kuang"));
+        Assert.Equal(
+            [$"ShowNA exit {(int)box.X} {(int)box.Y} {(int)box.Width} {(int)box.Height}"],
+            rig.TakeCalls("ShowNA", "ClickNReport"));
 
         if (isSceneReplaced)
         {
@@ -114,13 +117,36 @@ public sealed class NativeAdTests : IDisposable
         rig.Web.Serve("junk.png", "not a picture");
         rig.Web.ServeEndless("endless.png");
         rig.Web.Serve("enormous.png", answer.Contains("enormous") ? Picture(SKColors.Red, width: 4200, height: 4200) : []);
-        File.WriteAllBytes(rig.Game.Saved("own.png"), Picture(SKColors.Red));
+        var file = rig.Game.Saved("own.png").Replace('\\', '/');
+        File.WriteAllBytes(file, Picture(SKColors.Red));
         rig.Ads.showNativeDelegate(Listen, isCoverOther: true);
 
-        rig.Send(Answer, answer.Replace("WEB/", rig.Web.Address("")).Replace("FILE", rig.Game.Saved("own.png").Replace('\\', '/')));
+        rig.Send(Answer, answer.Replace("WEB/", rig.Web.Address("")).Replace("FILE", file));
         rig.Ads.showNativeDelegate((_, _) => { }, isCoverOther: true);
         Assert.Equal(["LOADING", "FAILED", "ABANDON", "LOADING"], rig.Heard);
         Assert.Equal(["ShowN exit", "ShowN exit"], rig.TakeCalls());
+    }
+
+    [Theory]
+    [InlineData("file:///own.png")]
+    [InlineData("/away.png")]
+    public void An_address_that_leads_off_the_web_or_in_a_circle_fails(string target)
+    {
+        rig.Ads.showNativeDelegate(Listen, isCoverOther: true);
+        rig.Send(Answer, AdsAt(rig.Web.Redirect("away.png", target)));
+        Assert.Equal(["LOADING", "FAILED"], rig.Heard);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(60000, 1)]
+    [InlineData(1, 1280)]
+    public void An_ad_of_any_shape_fills_its_area(int width, int height)
+    {
+        rig.Send(Answer, AdsAt(rig.Web.Serve("odd.png", Picture(SKColors.Red, width: width, height: height))));
+        rig.Send("onShowExit");
+        rig.Game.Wait(0.3);
+        Assert.True(rig.Sees("image", SKColors.Red));
     }
 
     [Fact]

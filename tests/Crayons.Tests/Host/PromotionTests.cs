@@ -22,7 +22,10 @@ public sealed class PromotionTests : IDisposable
                     {"id":"new","isForceOpen":"1"},{"id":"yraBG"}]}
             """);
         Assert.Equal(
-            [(1, "never", true, "0"), (2, "odd", true, "0"), (3, "always", false, "0"), (4, "new", false, "1"), (5, "yraBG", false, "0")],
+            [
+                (1, "never", true, "0"), (2, "odd", true, "0"), (3, "always", false, "0"),
+                (4, "new", false, "1"), (5, "yraBG", false, "0"),
+            ],
             rig.Ads.wxList.Select(entry => (entry.Key, entry.Value.id, entry.Value.isClick, entry.Value.isForceOpen)));
 
         rig.World.MainJson.GetJson();
@@ -66,7 +69,8 @@ public sealed class PromotionTests : IDisposable
         rig.Game.Tap(tapped);
         rig.Game.Back();
         Assert.Equal(["tile done", result, "back key"], rig.Heard);
-        Assert.Equal(["Statistics wxShow xcx_menu", .. result == PanelWX.Click ? ["Statistics wxClick xcx_menu"] : Array.Empty<string>()], rig.TakeCalls());
+        string[] clicks = result == PanelWX.Click ? ["Statistics wxClick xcx_menu"] : [];
+        Assert.Equal(["Statistics wxShow xcx_menu", .. clicks], rig.TakeCalls());
     }
 
     [Theory]

@@ -75,7 +75,8 @@ public sealed partial class ADControl
         }
 
         RepeatFullVideoCount += FullVideoStepSeconds;
-        if (IsCanShowFullVideo && RepeatFullVideoCount >= RepeatFullVideoCountMax && Bridge.SafeCall_Return_Bool("IsFullVideoReady"))
+        var isDue = RepeatFullVideoCount >= RepeatFullVideoCountMax;
+        if (IsCanShowFullVideo && isDue && Bridge.SafeCall_Return_Bool("IsFullVideoReady"))
         {
             RepeatFullVideoCount = 0;
             Bridge.SafeCall("ShowFV");

@@ -88,6 +88,7 @@ public sealed partial class ADControl
     {
         nativeDownloads.ForEach(download => download.Stop());
         nativeDownloads.Clear();
+        natives.ForEach(native => native.dispose());
         natives.Clear();
         NativeCount = 0;
     }

@@ -4,7 +4,8 @@ namespace Crayons.Game.Host;
 /// <param name="Wishes">For each of the <see cref="LeftItems"/>, "1" if that button is wanted.</param>
 /// <param name="IconAddresses">For each of them, the address of its icon or an empty text.</param>
 /// <param name="WantsColumn">The column of mini-programs is to stand in place of the left buttons.</param>
-public sealed record HomeButtonClass(IReadOnlyList<string> Wishes, IReadOnlyList<string> IconAddresses, bool WantsColumn, string xcxs_seq)
+public sealed record HomeButtonClass(
+    IReadOnlyList<string> Wishes, IReadOnlyList<string> IconAddresses, bool WantsColumn, string xcxs_seq)
 {
     public const string DefaultOrder = "2,1,3,4,5,6,7,8";
 

@@ -8,7 +8,8 @@ public abstract class AdDialog : Dialog
 
     private protected NativeAdArea AdArea => field ??= Node["adArea"].Get<NativeAdArea>()!;
 
-    public void SendShowNative(int startX, int startY, int width, int height) => SafeCall("showNative", startX, startY, width, height);
+    public void SendShowNative(int startX, int startY, int width, int height) =>
+        SafeCall("showNative", startX, startY, width, height);
 
     public void SendCloseNative() => SafeCall("closeNative");
 

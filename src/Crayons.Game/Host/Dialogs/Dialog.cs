@@ -23,10 +23,7 @@ public abstract class Dialog : HostedComponent, IKeyReceiver
     protected void Open(panelClose cb)
     {
         PanelCloseCallBack = cb;
-        if (keyMonitor.CurrentReceiver != this)
-        {
-            (callback, keyMonitor.CurrentReceiver) = (keyMonitor.CurrentReceiver, this);
-        }
+        setCurrentGO();
     }
 
     /// <summary>Gives the key back and delivers the result. Only the first one is delivered.</summary>
@@ -40,5 +37,13 @@ public abstract class Dialog : HostedComponent, IKeyReceiver
         var listener = PanelCloseCallBack;
         PanelCloseCallBack = null;
         listener?.Invoke(result);
+    }
+
+    private void setCurrentGO()
+    {
+        if (keyMonitor.CurrentReceiver != this)
+        {
+            (callback, keyMonitor.CurrentReceiver) = (keyMonitor.CurrentReceiver, this);
+        }
     }
 }

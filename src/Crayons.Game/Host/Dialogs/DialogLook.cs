@@ -14,7 +14,7 @@ public static class DialogLook
 
     public static Color Ink => Color.Hex(0x3B2A2A);
 
-    /// <summary>The root of a dialog: in front of the scene, which it dims and shields from touches. It fades in when it is active.</summary>
+    /// <summary>The root of a dialog. It dims the scene, shields it from touches, and fades in once it is active.</summary>
     public static Node AddModal(this Node parent, string name)
     {
         var modal = parent.Add(name).Ordered(Orders.Dialog).Touchable(Rect.Everywhere);
@@ -23,7 +23,7 @@ public static class DialogLook
         return modal;
     }
 
-    /// <summary>A card around its own origin, for the dialog's contents. It shrinks with them where the screen is too small.</summary>
+    /// <summary>A card around its own origin. It shrinks with its contents where the screen is too small.</summary>
     public static Node AddCard(this Node modal, double width, double height)
     {
         var edge = new RoundedBox(Rect.Centred(width, height), Radius: 0.5, Ink);
@@ -38,7 +38,7 @@ public static class DialogLook
         return modal.Add("card", sprite).Fitted();
     }
 
-    /// <summary>A ribbon across the card's top edge, with room for ten characters. Returns the text's object, named "title".</summary>
+    /// <summary>A ribbon across the card's top edge, with room for ten characters. Returns its "title".</summary>
     public static Node AddTitle(this Node card, string text) =>
         card.Add("ribbon", "dialogs/parts/ribbon").At(0, card.Edge().Top - 0.02)
             .Add("title", card.World.Art.Font.Set(text, new TextStyle(0.3, Ink))).At(0, 0.06);
@@ -59,9 +59,10 @@ public static class DialogLook
     }
 
     /// <summary>To lie behind a downloaded picture, which has no outline of its own.</summary>
-    internal static Sprite OutlineAround(Rect picture) => RoundedBox.Stack("outline", new RoundedBox(picture.Grown(0.045), 0.08, Ink));
+    internal static Sprite OutlineAround(Rect picture) =>
+        RoundedBox.Stack("outline", new RoundedBox(picture.Grown(0.045), 0.08, Ink));
 
-    /// <summary>Scales a whole dialog. The whole screen stays dimmed, and the card shrinks only as far as it still has to.</summary>
+    /// <summary>Scales a dialog. The whole screen stays dimmed, and the card shrinks only as far as it still has to.</summary>
     public static void ScaleModal(this Node modal, double scale)
     {
         modal.Scaled(scale);

@@ -50,7 +50,7 @@ public sealed class Dialogs(World world)
     public void OpenRecommended(string kind, Action<string> onPicture, Action? onResume = null) =>
         OpenPush(PanelPush.Recommended, kind, new Outcomes(OnPicture: onPicture, OnResume: onResume));
 
-    /// <summary>What a game's more button offers in this build: the host's icon ad, the panel of other games, or nothing.</summary>
+    /// <summary>A game's more button: by the build, the host's icon ad, the panel of other games, or nothing.</summary>
     public void OpenMore()
     {
         Ads.clickIconAD();
@@ -99,5 +99,6 @@ public sealed class Dialogs(World world)
     }
 
     /// <param name="OnQuit">Without one, "quit" only closes the dialog.</param>
-    private sealed record Outcomes(Action? OnQuit = null, Action<string>? OnPicture = null, Action? OnResume = null, bool WithBanner = true);
+    private sealed record Outcomes(
+        Action? OnQuit = null, Action<string>? OnPicture = null, Action? OnResume = null, bool WithBanner = true);
 }

@@ -1,6 +1,6 @@
 namespace Crayons.Game.Host;
 
-/// <summary>What the exit dialog looks like: a little scene that acts out its question, which an ad may cover, and an easel.</summary>
+/// <summary>The exit dialog's look: a little scene that acts out its question, which an ad may cover, and an easel.</summary>
 internal static class ExitLayout
 {
     private static readonly Vec2 SceneCentre = (-0.98, 0.1);
@@ -26,7 +26,8 @@ internal static class ExitLayout
 
         var easel = card.Add("easel", "dialogs/parts/easel").At(2.92, 0.3).Scaled(0.94);
         easel.Add("cover", "thumbs/25").At(0, 0.01).Scaled(0.78);
-        easel.Add("crayon", "dialogs/parts/paintThis").At(0.62, -0.85).Scaled(0.95).RotateTo(14, 0.6).Eased(Ease.InOutQuad).Yoyo();
+        easel.Add("crayon", "dialogs/parts/paintThis").At(0.62, -0.85).Scaled(0.95)
+            .RotateTo(14, 0.6).Eased(Ease.InOutQuad).Yoyo();
         easel.OnTap(panel.onButtonScene);
 
         card.AddBottomButton("buttonQuit", "ui/home", x: -0.95).OnTap(panel.onButtonQuit);

@@ -5,8 +5,8 @@ namespace Crayons.Game.Host;
 /// an ad, and the first notice that fills it is the last that it heeds.
 /// </summary>
 /// <param name="area">Around the object's origin.</param>
-/// <param name="ad_kuang">A frame that appears with the pictures.</param>
-internal sealed class NativeAdArea(Rect area, Node? ad_kuang = null) : HostedComponent
+/// <param name="ad_kuang">A frame that appears with the ad.</param>
+internal sealed class NativeAdArea(Rect area, Node ad_kuang) : HostedComponent
 {
     private const double CarouselSeconds = 4;
 
@@ -74,9 +74,12 @@ internal sealed class NativeAdArea(Rect area, Node? ad_kuang = null) : HostedCom
         else if (ads == ADSTATE.SHOW && nibs is [_, ..])
         {
             onChangeImage(nibs.FirstOrDefault(native => !native.isShow) ?? Random.OneOf(nibs));
-            carousel = Node.Every(CarouselSeconds, () => ShowNext(nibs));
+            onStartScroll(nibs);
         }
     }
+
+    private void onStartScroll(IReadOnlyList<NativeInfoBlock> localNibs) =>
+        carousel = Node.Every(CarouselSeconds, () => ShowNext(localNibs));
 
     /// <summary>The list is the manager's own: a new answer from the host may have emptied or refilled it.</summary>
     private void ShowNext(IReadOnlyList<NativeInfoBlock> nibs)
@@ -90,15 +93,15 @@ internal sealed class NativeAdArea(Rect area, Node? ad_kuang = null) : HostedCom
     private void onChangeImage(NativeInfoBlock native)
     {
         shown = native;
-        Fill(native.image);
+        Fill(native.image!);
         ad.Active = true;
-        ad_kuang?.Active = true;
         ADControl.showNativeAdReport(native.index);
     }
 
     private void Fill(Sprite sprite)
     {
-        (isHaveNative, image.Active, image.Sprite, image.Collider) = (true, true, sprite, sprite.Bounds);
+        isHaveNative = image.Active = ad_kuang.Active = true;
+        (image.Sprite, image.Collider) = (sprite, sprite.Bounds);
         image.Scaled(area.Width / sprite.Bounds.Width, area.Height / sprite.Bounds.Height);
     }
 

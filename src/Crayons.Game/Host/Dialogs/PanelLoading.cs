@@ -5,13 +5,15 @@ public sealed class PanelLoading : AdDialog
 {
     public const double Seconds = 3;
 
-    /// <summary>Its ads go through the ad manager alone.</summary>
+    /// <summary>Switched off: its ads go through the ad manager alone.</summary>
     protected override bool isSDK => false;
 
     public static PanelLoading Create(Node parent) => LoadingLayout.Build(parent);
 
     public void initDelegate(panelClose cb)
     {
+        var (x, y, width, height) = AdArea.ScreenArea;
+        SendShowNative(x, y, width, height);
         Open(cb);
         Node.After(Seconds, onButtonClose);
         AdArea.Open();

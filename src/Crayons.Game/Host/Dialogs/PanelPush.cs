@@ -34,8 +34,8 @@ public sealed class PanelPush : Dialog
         }
 
         Rows.Grabbed += onDown;
-        Rows.Dragged += () => isScroll = true;
-        Rows.Stopped += autoScroll;
+        Rows.Dragged += onScroll;
+        Rows.Stopped += onScrollStop;
         autoScroll();
         Open(cb);
     }
@@ -67,10 +67,15 @@ public sealed class PanelPush : Dialog
         isScroll = false;
     }
 
+    private void onScroll() => isScroll = true;
+
+    private void onScrollStop() => autoScroll();
+
     private void autoScroll()
     {
         var x = isHeadingForEnd ? Rows.VisibleLength - Rows.ContentLength : 0;
-        content.MoveX(x, Math.Abs(x - content.X) / DriftUnitsPerSecond).Delayed(DriftPauseSeconds).Eased(Ease.Linear).OnComplete(() =>
+        var seconds = Math.Abs(x - content.X) / DriftUnitsPerSecond;
+        content.MoveX(x, seconds).Delayed(DriftPauseSeconds).Eased(Ease.Linear).OnComplete(() =>
         {
             isHeadingForEnd = !isHeadingForEnd;
             autoScroll();

@@ -1,6 +1,6 @@
 namespace Crayons.Game.Host;
 
-/// <summary>Offers one promoted mini-program. It waits in its scene, inactive, until its <see cref="Host.Tile"/> has the picture.</summary>
+/// <summary>Offers one promoted mini-program. It is inactive until its <see cref="Host.Tile"/> has the picture.</summary>
 public sealed class PanelWX : Dialog
 {
     /// <summary>The result that accepts the offer.</summary>

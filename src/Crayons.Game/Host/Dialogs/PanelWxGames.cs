@@ -62,7 +62,8 @@ public sealed class PanelWxGames : Dialog
     protected override void Start()
     {
         ADControl.IsCanShowFullVideo = false;
-        var buttons = ADControl.xcx_seq.Split(',').Distinct().Select(number => Node["content"].Find("button" + number)).OfType<Node>();
+        var buttons = ADControl.xcx_seq.Split(',').Distinct()
+            .Select(number => Node["content"].Find("button" + number)).OfType<Node>();
         foreach (var (k, button) in buttons.Index())
         {
             button.Active = true;

@@ -8,7 +8,7 @@ public static class PicturePools
 
     private const int BackgroundCount = 10;
 
-    /// <summary>The other pictures of the game's current set. Background 03 is "030", so as not to be taken for picture 3.</summary>
+    /// <summary>The other pictures of the game's current set. Background 03 is "030", to tell it from picture 3.</summary>
     internal static List<string> OthersOf(World world, string kind) => kind switch
     {
         Color => Others(SetAround(world.Exchange.colorGameNum), world.Exchange.colorGameNum),

@@ -2,7 +2,8 @@ namespace Crayons.Game.Host;
 
 /// <summary>What a type of the recommended-pictures dialog looks like: a card with three columns of thumbnails in view.</summary>
 /// <param name="FirstX">The middle of the first column.</param>
-internal sealed record PushLayout(bool HasWayOut, double Width, double Gap, double FirstX, double UpperY, double LowerY, Vec2 CardSize)
+internal sealed record PushLayout(
+    bool HasWayOut, double Width, double Gap, double FirstX, double UpperY, double LowerY, Vec2 CardSize)
 {
     private const int Columns = 4;
     private const double ThumbnailWidth = 2.28;

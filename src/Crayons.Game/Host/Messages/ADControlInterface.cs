@@ -20,7 +20,8 @@ public sealed class ADControlInterface : HostedComponent
 
     /// <summary>A diagnostic: logs whether this device can fetch and decode an ad.</summary>
     public void test(string address = TestImage) => Node.When(
-        World.Http.GetImage(address, TestTimeoutSeconds), image => World.Log($"{address} {(image is null ? "cannot" : "can")} be decoded."));
+        World.Http.GetImage(address, TestTimeoutSeconds),
+        image => World.Log($"{address} {(image is null ? "cannot" : "can")} be decoded."));
 
     protected override void Awake()
     {
@@ -79,6 +80,10 @@ public sealed class ADControlInterface : HostedComponent
         ["onChangeWX_ID"] = Ignore,
         ["onChangeWX_PATH"] = Ignore,
         ["onChangePC_UID"] = Ignore,
+
+        // The host alone times the rest reminder, so there is no timer here to start or to stop.
+        ["startTimer"] = Ignore,
+        ["stopTimer"] = Ignore,
     };
 
     private void onChangeSplashState(string text)
@@ -103,8 +108,8 @@ public sealed class ADControlInterface : HostedComponent
             return;
         }
 
-        var addresses = HostJson.Read(json, answer =>
-            answer.GetProperty("exit").EnumerateArray().Take(MostNativeAds).Select(ad => ad.GetProperty("imageUrl").ToString()).ToList());
+        var addresses = HostJson.Read(json, answer => answer.GetProperty("exit").EnumerateArray()
+            .Take(MostNativeAds).Select(ad => ad.GetProperty("imageUrl").ToString()).ToList());
         if (addresses is null or [])
         {
             ADControl.setNativeReady(false);
@@ -141,17 +146,21 @@ public sealed class ADControlInterface : HostedComponent
         if (ADControl.IsCanShowRest && ADControl.IsCanShowExit)
         {
             (ADControl.IsCanShowRest, ADControl.IsShow) = (false, true);
-            Node.Run(RemindInLandscape());
+            Node.Run(wait());
         }
     }
 
-    private IEnumerable<Wait> RemindInLandscape()
+    /// <summary>Reminds once the screen is in landscape, unless the child has opened a dialog in the meantime.</summary>
+    private IEnumerable<Wait> wait()
     {
         while (World.Camera.NextScreenSize.Width <= World.Camera.NextScreenSize.Height)
         {
             yield return Wait.NextFrame;
         }
 
-        ADControl.PanelRestShowCallBack?.Invoke(PanelExit.Rest, "");
+        if (keyMonitor.CurrentReceiver is not Dialog { Node.Exists: true })
+        {
+            ADControl.PanelRestShowCallBack?.Invoke(PanelExit.Rest, "");
+        }
     }
 }

@@ -6,6 +6,9 @@ internal sealed class HomeIcons(Node owner)
 {
     private const double TimeoutSeconds = 10;
 
+    /// <summary>A square of this size is what image loaders hand out in place of a picture that they cannot read.</summary>
+    private const int PlaceholderPixels = 8;
+
     /// <summary>The downloads that are under way or done.</summary>
     private readonly HashSet<(string Item, string Address)> isDownloadingList = [];
 
@@ -28,7 +31,7 @@ internal sealed class HomeIcons(Node owner)
 
     private void getIconImage(string type, string url) => owner.When(owner.World.Http.GetImage(url, TimeoutSeconds), icon =>
     {
-        if (icon is null)
+        if (icon is null or { Width: PlaceholderPixels, Height: PlaceholderPixels })
         {
             isDownloadingList.Remove((type, url));
         }

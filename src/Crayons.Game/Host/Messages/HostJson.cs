@@ -13,7 +13,8 @@ internal static class HostJson
             using var document = JsonDocument.Parse(json ?? "");
             return read(document.RootElement);
         }
-        catch (Exception fault) when (fault is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
+        catch (Exception fault)
+            when (fault is JsonException or InvalidOperationException or KeyNotFoundException or ArgumentException)
         {
             return null;
         }

@@ -27,7 +27,9 @@ public sealed class MainJson(Node owner)
     public string FilesDir
     {
         get;
-        set => field = World.Device is { IsHosted: true, IsIPhone: false } && Path.IsPathRooted(value) ? value : World.WritableFolder;
+        set => field = World.Device is { IsHosted: true, IsIPhone: false } && Path.IsPathRooted(value)
+            ? value
+            : World.WritableFolder;
     } = "";
 
     /// <summary>The list's address.</summary>
@@ -54,8 +56,9 @@ public sealed class MainJson(Node owner)
         }
     }
 
-    private static Task<List<WXxcxClass>?> ReadList(Task<string?> download) => Task.Run(async () =>
-        HostJson.Read(await download, list => list.GetProperty("xcx").EnumerateArray().Take(MostEntries).Select(WXxcxClass.Read).ToList()));
+    private static Task<List<WXxcxClass>?> ReadList(Task<string?> download) => Task.Run(async () => HostJson.Read(
+        await download,
+        list => list.GetProperty("xcx").EnumerateArray().Take(MostEntries).Select(WXxcxClass.Read).ToList()));
 
     private void onOnlineJsonDone(List<WXxcxClass>? entries)
     {

@@ -13,16 +13,19 @@ internal sealed partial class TileCache(World world)
     public Task<Bitmap?> Get(string url)
     {
         var file = Path.Combine(folder, FileName(url));
-        return world.Background.Track(Task.Run(async () => Read(file) ?? Keep(file, await world.Http.GetImage(url, TimeoutSeconds))));
+        return world.Background.Track(
+            Task.Run(async () => Read(file) ?? Keep(file, await world.Http.GetImage(url, TimeoutSeconds))));
     }
 
     private static bool IsPng(string name) => name.Contains(".png", StringComparison.Ordinal);
 
-    /// <summary>The address comes from a download, so a name that any file system might misread gives way to its digest.</summary>
+    /// <summary>The address comes from a download: a name that a file system might misread gives way to its digest.</summary>
     private static string FileName(string url)
     {
         var pngName = url[(url.LastIndexOf('/') + 1)..];
-        return PlainName().IsMatch(pngName) ? pngName : ADControlInterface.GetMD5HashFromString(pngName) + (IsPng(pngName) ? ".png" : ".jpg");
+        return PlainName().IsMatch(pngName)
+            ? pngName
+            : ADControlInterface.GetMD5HashFromString(pngName) + (IsPng(pngName) ? ".png" : ".jpg");
     }
 
     private static Bitmap? Read(string file) => SafeFile.TryRead(file) is { } bytes ? ImageCodec.Decode(bytes) : null;
@@ -35,7 +38,8 @@ internal sealed partial class TileCache(World world)
     {
         if (picture is not null)
         {
-            SafeFile.TryWrite(file, IsPng(Path.GetFileName(file)) ? ImageCodec.EncodePng(picture) : ImageCodec.EncodeJpeg(picture), world.Log);
+            var bytes = IsPng(Path.GetFileName(file)) ? ImageCodec.EncodePng(picture) : ImageCodec.EncodeJpeg(picture);
+            SafeFile.TryWrite(file, bytes, world.Log);
         }
 
         return picture;
