@@ -12,7 +12,7 @@ public static class Thumbnail
 
     public static byte[] OfPicture(SvgFile svg) => Of(svg, PictureLayers.VisibleArea);
 
-    /// <summary>A background is pale so that crayon shows on it. Small and empty it needs deeper colours to be made out.</summary>
+    /// <summary>A background is pale so that crayon shows on it. At this size it needs deeper colours.</summary>
     public static byte[] OfBackground(SvgFile svg)
     {
         var deeper = Levels(BackgroundGamma);
