@@ -2,7 +2,7 @@ using Crayons.Game.Pickers;
 
 namespace Crayons.Game.ColorFill;
 
-/// <summary>A brush that is only tapped leaves no mark. So that the tap is answered, a hand rubs to and fro among stars.</summary>
+/// <summary>A brush that is only tapped leaves no mark. In answer, a hand rubs to and fro among stars.</summary>
 internal static class RubHint
 {
     /// <summary>Over before a photo can be taken.</summary>
