@@ -8,7 +8,7 @@ public sealed class Playtime(int seed, Tally tally)
 {
     private const int Sittings = 2;
     private const int ShortestSpellSeconds = 5, LongestSpellSeconds = 50;
-    private const int ActsPerLook = 25, ActsPerHelp = 6, WaysHomePerChooser = 8;
+    private const int ActsPerLook = 25, ActsPerHelp = 6, ActsPerResize = 200, WaysHomePerChooser = 8;
     private const int SlowDiskFrames = 20;
 
     private static readonly PixelSize[] Screens = [new(1280, 720), new(1024, 768), new(1152, 768), new(1680, 720), new(640, 400)];
@@ -105,6 +105,11 @@ public sealed class Playtime(int seed, Tally tally)
             if (random.Next(ActsPerHelp) == 0)
             {
                 grownUp.LendAHand();
+            }
+
+            if (random.Next(ActsPerResize) == 0)
+            {
+                game.World.Camera.NextScreenSize = random.OneOf(Screens);
             }
 
             if (random.Next(ActsPerLook) == 0)

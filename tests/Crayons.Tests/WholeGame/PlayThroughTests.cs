@@ -24,6 +24,19 @@ public sealed class PlayThroughTests
         Assert.DoesNotContain(game.Log, line => line.Contains("cannot") || line.Contains("could not"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_editions_painting_chooser_leads_home_too(bool hasHost)
+    {
+        using var game = new TestGame(new Options { HasHost = hasHost }).Enter(SceneNames.SelectPaint);
+        game.Wait(1);
+        game.Shot();
+
+        game.Tap("onHome");
+        game.Until(SceneNames.Home);
+    }
+
     /// <summary>Both editions with a heckling host, and both with neither host nor messages.</summary>
     [Theory]
     [InlineData(0)]
