@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Crayons.Stage.Graphics;
@@ -21,8 +23,7 @@ internal static class Raster
         List<Action> bands = [];
         foreach (var ((sprite, size), raster) in wanted.Zip(rasters))
         {
-            // Each band of a bitmap would reduce all of it again.
-            var rows = sprite is BitmapSprite ? size.Height : BandPixels / size.Width;
+            var rows = BandPixels / size.Width;
             bands.AddRange(
                 from top in Enumerable.Sequence(0, size.Height - 1, rows)
                 select (Action)(() => Paint(sprite, raster, top, Math.Min(rows, size.Height - top))));
@@ -32,7 +33,39 @@ internal static class Raster
         return rasters;
     }
 
-    public static void Premultiply(ReadOnlySpan<Rgba> straight, Span<Rgba> premultiplied)
+    /// <summary>Part of a row of the bitmap as it is when every square of <paramref name="step"/> pixels becomes one.</summary>
+    public static void Premultiply(Bitmap bitmap, int step, int left, int y, Span<Rgba> row)
+    {
+        if (step == 1)
+        {
+            Premultiply(bitmap.Row(y).Slice(left, row.Length), row);
+            return;
+        }
+
+        for (var i = 0; i < row.Length; i++)
+        {
+            row[i] = Average(bitmap, (left + i) * step, y * step, step);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Rgba Average(Bitmap bitmap, int left, int bottom, int side)
+    {
+        long r = 0, g = 0, b = 0, a = 0;
+        for (var y = bottom; y < bottom + side; y++)
+        {
+            foreach (var pixel in bitmap.Pixels.AsSpan(y * bitmap.Width + left, side))
+            {
+                (r, g, b, a) = (r + pixel.R * pixel.A, g + pixel.G * pixel.A, b + pixel.B * pixel.A, a + pixel.A);
+            }
+        }
+
+        var halvings = 2 * BitOperations.Log2((uint)side);
+        return new Rgba((byte)((r >> halvings) / 255), (byte)((g >> halvings) / 255), (byte)((b >> halvings) / 255), (byte)(a >> halvings));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Premultiply(ReadOnlySpan<Rgba> straight, Span<Rgba> premultiplied)
     {
         for (var i = 0; i < straight.Length; i++)
         {

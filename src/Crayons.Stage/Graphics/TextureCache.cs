@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Crayons.Stage.Graphics;
@@ -16,57 +17,30 @@ internal sealed class TextureCache(ISurface surface)
     private const int IdleFrames = 600;
 
     private readonly Dictionary<object, List<Entry>> entries = [];
+    private readonly List<(Entry Entry, Sprite Sprite)> undrawn = [];
     private readonly Rgba[] staging = new Rgba[128 * 1024];
-    private readonly List<(Entry Entry, Sprite Sprite)> stale = [];
     private int frame;
 
     /// <summary>The texture is ready to be drawn after <see cref="Refresh"/>.</summary>
     /// <param name="density">Screen pixels to one unit of the sprite.</param>
     public Entry For(Sprite sprite, double density)
     {
-        var bitmap = (sprite as BitmapSprite)?.Bitmap;
-        var sizes = CollectionsMarshal.GetValueRefOrAddDefault(entries, (object?)bitmap ?? sprite, out _) ??= [];
-        var longSide = Math.Max(sprite.Bounds.Width, sprite.Bounds.Height);
-        var wanted = Math.Clamp(longSide * density, LeastSidePixels, MostSidePixels);
-        var ownSide = bitmap is null ? 0 : Math.Max(bitmap.Width, bitmap.Height);
-        var isOwnSize = bitmap is not null && ownSide <= wanted * MostReduction;
-
-        var entry = Find(sizes, isOwnSize, wanted);
-        if (entry is null)
-        {
-            // A second size means that the sprite is being scaled, and will probably go on.
-            var scale = Math.Min(sizes.Count == 0 ? wanted : wanted * RoomToGrow, MostSidePixels) / longSide;
-            var size = isOwnSize
-                ? new PixelSize(bitmap!.Width, bitmap.Height)
-                : new PixelSize(WholePixels(sprite.Bounds.Width * scale), WholePixels(sprite.Bounds.Height * scale));
-            sizes.Add(entry = new Entry(surface.CreateTexture(size), isOwnSize));
-        }
-
-        var version = bitmap?.Version ?? 0;
-        if (entry.Version != version && entry.IsOwnSize)
-        {
-            var changed = bitmap!.TakeChanged();
-            Upload(bitmap, entry.Version is null ? bitmap.Area : changed, entry.Texture);
-        }
-        else if (entry.Version != version)
-        {
-            stale.Add((entry, sprite));
-        }
-
-        (entry.Version, entry.LastFrame) = (version, frame);
+        var wanted = Math.Clamp(LongSide(sprite) * density, LeastSidePixels, MostSidePixels);
+        var entry = sprite is BitmapSprite { Bitmap: var bitmap } ? ForBitmap(bitmap, wanted) : ForDrawing(sprite, wanted);
+        entry.LastFrame = frame;
         return entry;
     }
 
     /// <summary>Draws what is new in this frame on all processors: at the start of a scene, that is everything.</summary>
     public void Refresh()
     {
-        if (stale.Count == 0)
+        if (undrawn.Count == 0)
         {
             return;
         }
 
-        var rasters = Raster.OfAll([.. stale.Select(static each => (each.Sprite, each.Entry.Texture.Size))]);
-        foreach (var ((entry, _), raster) in stale.Zip(rasters))
+        var rasters = Raster.OfAll([.. undrawn.Select(static each => (each.Sprite, each.Entry.Texture.Size))]);
+        foreach (var ((entry, _), raster) in undrawn.Zip(rasters))
         {
             using (raster)
             {
@@ -76,7 +50,7 @@ internal sealed class TextureCache(ISurface surface)
             }
         }
 
-        stale.Clear();
+        undrawn.Clear();
     }
 
     public void EndFrame()
@@ -89,33 +63,75 @@ internal sealed class TextureCache(ISurface surface)
 
     public void Clear() => ReleaseOlderThan(int.MaxValue);
 
-    private static int WholePixels(double pixels) => Math.Max(1, (int)Math.Round(pixels));
+    private static double LongSide(Sprite sprite) => Math.Max(sprite.Bounds.Width, sprite.Bounds.Height);
 
-    private static Entry? Find(List<Entry> sizes, bool isOwnSize, double wanted)
+    private static PixelSize WholePixels(Vec2 size) => new(Math.Max(1, (int)Math.Round(size.X)), Math.Max(1, (int)Math.Round(size.Y)));
+
+    private Entry ForDrawing(Sprite sprite, double wanted)
     {
+        var sizes = SizesOf(sprite);
         foreach (var entry in sizes)
         {
             var side = Math.Max(entry.Texture.Size.Width, entry.Texture.Size.Height);
-            if (entry.IsOwnSize == isOwnSize && (isOwnSize || (side * MostEnlargement >= wanted && side <= wanted * MostReduction)))
+            if (side * MostEnlargement >= wanted && side <= wanted * MostReduction)
             {
                 return entry;
             }
         }
 
-        return null;
+        // A second size means that the sprite is being scaled, and will probably go on.
+        var scale = Math.Min(sizes.Count == 0 ? wanted : wanted * RoomToGrow, MostSidePixels) / LongSide(sprite);
+        sizes.Add(new Entry(surface.CreateTexture(WholePixels(sprite.Bounds.Size * scale))));
+        undrawn.Add((sizes[^1], sprite));
+        return sizes[^1];
     }
 
-    private void Upload(Bitmap bitmap, PixelRect block, ITexture texture)
+    /// <summary>A bitmap is halved as often as it can be without blurring. At its own size it takes only the changed block.</summary>
+    private Entry ForBitmap(Bitmap bitmap, double wanted)
+    {
+        var most = Math.Min(Math.Max(bitmap.Width, bitmap.Height) / wanted, Math.Min(bitmap.Width, bitmap.Height));
+        var step = 1 << BitOperations.Log2((uint)most);
+        var entry = EntryOf(bitmap, new PixelSize(bitmap.Width / step, bitmap.Height / step));
+        if (entry.Version != bitmap.Version)
+        {
+            var changed = step == 1 ? bitmap.TakeChanged() : default;
+            var whole = new PixelRect(0, 0, entry.Texture.Size.Width, entry.Texture.Size.Height);
+            Upload(bitmap, step, step == 1 && entry.Version is not null ? changed : whole, entry.Texture);
+            entry.Version = bitmap.Version;
+        }
+
+        return entry;
+    }
+
+    private Entry EntryOf(Bitmap bitmap, PixelSize size)
+    {
+        var sizes = SizesOf(bitmap);
+        foreach (var entry in sizes)
+        {
+            if (entry.Texture.Size == size)
+            {
+                return entry;
+            }
+        }
+
+        sizes.Add(new Entry(surface.CreateTexture(size)));
+        return sizes[^1];
+    }
+
+    private List<Entry> SizesOf(object source) => CollectionsMarshal.GetValueRefOrAddDefault(entries, source, out _) ??= [];
+
+    /// <param name="block">In the texture's pixels, but with rows from the bottom.</param>
+    private void Upload(Bitmap bitmap, int step, PixelRect block, ITexture texture)
     {
         for (var top = block.Top; !block.IsEmpty && top > block.Y;)
         {
             var rows = Math.Min(top - block.Y, staging.Length / block.Width);
             for (var row = 0; row < rows; row++)
             {
-                Raster.Premultiply(bitmap.Row(top - 1 - row).Slice(block.X, block.Width), staging.AsSpan(row * block.Width));
+                Raster.Premultiply(bitmap, step, block.X, top - 1 - row, staging.AsSpan(row * block.Width, block.Width));
             }
 
-            texture.Upload(new PixelRect(block.X, bitmap.Height - top, block.Width, rows), staging);
+            texture.Upload(new PixelRect(block.X, texture.Size.Height - top, block.Width, rows), staging);
             top -= rows;
         }
     }
@@ -140,9 +156,9 @@ internal sealed class TextureCache(ISurface surface)
         }
     }
 
-    /// <param name="IsOwnSize">The texture is a bitmap pixel for pixel, and takes its changes block by block.</param>
-    public sealed record Entry(ITexture Texture, bool IsOwnSize)
+    public sealed record Entry(ITexture Texture)
     {
+        /// <summary>Of the bitmap that it shows.</summary>
         public int? Version { get; set; }
 
         public int LastFrame { get; set; }
