@@ -15,6 +15,7 @@ public sealed class WindowedGame : IDisposable
     private readonly Window window = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Speaker speaker;
+    private readonly MemorySweeper sweeper;
     private double lastFrameTime;
 
     /// <exception cref="SdlException">There is no display.</exception>
@@ -36,9 +37,7 @@ public sealed class WindowedGame : IDisposable
 
         window.SetIcon(World.Art[FirstScene.Icon].ToBitmap());
         speaker = new Speaker(World.Mixer, World.Log);
-
-        // A scene leaves many megabytes of pixels behind. Now is when a pause to give them back goes unnoticed.
-        World.Scenes.Loaded += _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        sweeper = new MemorySweeper(World);
     }
 
     public World World { get; }
@@ -68,6 +67,7 @@ public sealed class WindowedGame : IDisposable
     {
         window.PumpEvents(World);
         World.Camera.NextScreenSize = ScreenShape.Within(window.Size);
+        sweeper.SweepIfDue();
         World.Step(seconds);
     }
 

@@ -28,6 +28,7 @@ internal static class OwnProcess
         }
         catch (Win32Exception)
         {
+            Console.Error.WriteLine($"The part \"{part}\" needs a display, or xvfb-run to make one.");
             return false;
         }
     }

@@ -23,7 +23,8 @@ internal static class Program
         Action run = part switch
         {
             StartBench.EmptyWindow => () => StartBench.ShowEmptyWindow(options),
-            StartBench.MainMenu => () => StartBench.ShowMainMenu(options),
+            StartBench.MainMenu => () => StartBench.ShowHome(options),
+            StartBench.AnimatedHome => () => StartBench.ShowHome(options with { Build = new() { isVell = true } }),
             StartBench.Part => () => StartBench.Run(report, options),
             SceneBench.Part => () => SceneBench.Run(report, options),
             MemoryBench.Part => () => MemoryBench.Run(report, options),
@@ -47,7 +48,7 @@ internal static class Program
 
             foreach (var part in new[] { StartBench.Part, SceneBench.Part, MemoryBench.Part })
             {
-                report.Include(part, () => OwnProcess.Run(part, folder.FullName));
+                report.Include(isWithinLimits: OwnProcess.Run(part, folder.FullName));
             }
         }
         finally

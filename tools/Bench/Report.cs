@@ -53,14 +53,8 @@ public sealed class Report(TextWriter output)
     public void Figure(string name, double value, string unit, double atMost) =>
         Line(name, $"{value,8:0.00} {unit}, at most {atMost}", value <= atMost);
 
-    /// <summary>Counts a part that prints its own lines and answers whether all were within their limits.</summary>
-    public void Include(string name, Func<bool> part)
-    {
-        if (!part())
-        {
-            Line(name, "see above; it needs a display, or xvfb-run to make one", isWithinLimit: false);
-        }
-    }
+    /// <summary>Counts a part that has printed its own lines.</summary>
+    public void Include(bool isWithinLimits) => Misses += isWithinLimits ? 0 : 1;
 
     public static double Milliseconds(Action work)
     {

@@ -9,12 +9,17 @@ internal static class StartBench
     public const string Part = "start";
     public const string EmptyWindow = "empty-window";
     public const string MainMenu = "main-menu";
+    public const string AnimatedHome = "animated-home";
 
     public static void Run(Report report, Options options)
     {
         report.Heading("Starting");
         var empty = new Reference("an empty window", () => OwnProcess.Run(EmptyWindow, options.WritableFolder));
-        report.Ratio("to the main menu", () => OwnProcess.Run(MainMenu, options.WritableFolder), empty, atMost: 1.7, turnCount: 11);
+        Measure("to the main menu, with its fixed wait of 0.3 s", MainMenu);
+        Measure("to the second edition's home, which has none", AnimatedHome);
+
+        void Measure(string name, string part) =>
+            report.Ratio(name, () => OwnProcess.Run(part, options.WritableFolder), empty, atMost: 1.7, turnCount: 11);
     }
 
     public static void ShowEmptyWindow(Options options)
@@ -26,7 +31,7 @@ internal static class StartBench
         Process.GetCurrentProcess().Kill();
     }
 
-    public static void ShowMainMenu(Options options)
+    public static void ShowHome(Options options)
     {
         var game = new WindowedGame(options);
         game.World.Scenes.Loaded += _ => game.World.Quit();

@@ -28,11 +28,11 @@ internal static class WindowedPlay
         }
     }
 
-    /// <summary>Up to the frame that shows the scene with all that it loads.</summary>
+    /// <summary>Up to the frame that shows the scene with all that it loads, the old one swept away.</summary>
     public static void Enter(this WindowedGame game, string scene)
     {
         game.World.LoadScene(scene);
-        game.Frames(2);
+        game.Frames(3);
     }
 
     /// <summary>A point of a scribble round the middle of the screen, where every game has its picture.</summary>

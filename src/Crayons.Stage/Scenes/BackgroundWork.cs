@@ -9,6 +9,8 @@ public sealed class BackgroundWork
     private readonly List<Task> started = [];
     private readonly Lock turn = new();
 
+    public bool IsIdle => Unfinished() is null;
+
     public Task<T> Run<T>(Func<T> work) => Track(Task.Run(work));
 
     public Task<T> Track<T>(Task<T> work)
