@@ -34,6 +34,7 @@ public sealed class World : IDisposable
         touches = new TouchRouter(Input, Rays);
         painter = new Painter(surroundings.Surface, Root, Camera);
         Scenes.Loaded += _ => painter.ReleaseTextures();
+        Scenes.Loaded += _ => Rays.Forget();
     }
 
     /// <summary>The parent of the current scene and of the objects that outlive scenes.</summary>

@@ -77,7 +77,7 @@ public sealed class Bakery(string content, string output)
                 ],
                 key);
             var palette = Encoding.UTF8.GetBytes(string.Join('\n', picture.Palette));
-            return [package, palette, Thumbnail.OfPicture(picture.Svg), map, ImageCodec.EncodePng(layers.Button)];
+            return [package, palette, Thumbnail.OfPicture(picture.Svg), map, ImageCodec.EncodeJpeg(layers.Button)];
         });
     }
 
@@ -117,7 +117,7 @@ public sealed class Bakery(string content, string output)
 
     private string Data(string file) => Path.Combine(data, file);
 
-    private string ButtonPath(string number) => Path.Combine(work, "buttons", number + ".png");
+    private string ButtonPath(string number) => Path.Combine(work, "buttons", number + ".jpg");
 
     private string NameUnder(string folder, string file) =>
         Path.ChangeExtension(Path.GetRelativePath(Path.Combine(content, folder), file), null);

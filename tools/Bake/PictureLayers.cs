@@ -8,7 +8,7 @@ namespace Crayons.Bake;
 /// <param name="Button">The visible part in colour, for the list packages.</param>
 public sealed record PictureLayers(Bitmap Coloured, Bitmap Outline, Bitmap IndexMap, Bitmap Button)
 {
-    public const double OutlineFineness = 1.5;
+    public const double OutlineFineness = 4.0 / 3;
 
     /// <summary>The grids show a button's art at 0.2689379, where it must be 195.65 pixels wide.</summary>
     private static readonly PixelSize ButtonSize = new(728, 500);

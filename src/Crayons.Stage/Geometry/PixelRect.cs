@@ -14,6 +14,10 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 
     public static PixelRect Between(int left, int bottom, int right, int top) => new(left, bottom, right - left, top - bottom);
 
+    /// <summary>Rounds each edge.</summary>
+    public static PixelRect Nearest(Rect rect) =>
+        Between((int)Math.Round(rect.X), (int)Math.Round(rect.Y), (int)Math.Round(rect.Right), (int)Math.Round(rect.Top));
+
     public PixelRect Intersect(PixelRect other) =>
         Between(Math.Max(X, other.X), Math.Max(Y, other.Y), Math.Min(Right, other.Right), Math.Min(Top, other.Top));
 

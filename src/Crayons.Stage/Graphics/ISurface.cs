@@ -3,6 +3,9 @@ namespace Crayons.Stage.Graphics;
 /// <summary>Where frames are drawn. Everything here counts rows from the top and is premultiplied.</summary>
 public interface ISurface
 {
+    /// <summary>Whether a texture drawn through several small clips looks the same as when drawn once, and costs less.</summary>
+    bool DrawsInParts { get; }
+
     ITexture CreateTexture(PixelSize size);
 
     void Clear(Color color);

@@ -2,44 +2,37 @@ using System.Runtime.InteropServices;
 
 namespace Crayons.Stage.Graphics;
 
-/// <summary>Draws the tree: gathers what is in view, sorts it from back to front and hands it to the surface.</summary>
+/// <summary>Draws the tree: gathers what is in view, sorts it, drops what cannot be seen and hands the rest to the surface.</summary>
 internal sealed class Painter(ISurface surface, Node root, Camera camera)
 {
-    private const double RoundingUnits = 1e-6;
+    /// <summary>A sprite that covers less of the screen is not worth drawing in parts.</summary>
+    private const double LargeShare = 0.04;
 
     private readonly TextureCache textures = new(surface);
-    private readonly List<Item> items = [];
+    private readonly Occlusion occlusion = new();
+    private readonly List<Item> items = new(capacity: 1024);
+    private readonly List<PixelRect> parts = new(capacity: 2048);
 
     public void Paint(PixelRect viewport)
     {
-        var scale = viewport.Width / camera.View.Width;
         var centre = new Vec2(viewport.X + viewport.Width / 2.0, viewport.Y + viewport.Height / 2.0);
-        var worldToSurface = Affine.Of(centre, 0, (scale, -viewport.Height / camera.View.Height));
+        var worldToSurface = Affine.Of(centre, 0, (viewport.Width / camera.View.Width, -viewport.Height / camera.View.Height));
+        Gather(root, worldToSurface, order: 0, opacity: 1, worldToSurface.Apply(camera.View));
+        textures.Refresh();
 
-        Gather(root, Affine.Identity, order: 0, opacity: 1, camera.View);
         var sorted = CollectionsMarshal.AsSpan(items);
         sorted.Sort();
-        foreach (ref var item in sorted)
+        occlusion.Begin(viewport);
+        for (var i = sorted.Length - 1; i >= 0; i--)
         {
-            var toSurface = worldToSurface * item.ToWorld;
-            item.Entry = textures.For(item.Sprite, Math.Max(toSurface.XAxis.Length, toSurface.YAxis.Length));
+            var first = parts.Count;
+            FindSeenParts(sorted[i], largePixels: LargeShare * viewport.Width * viewport.Height);
+            sorted[i].Parts = first..parts.Count;
         }
 
-        textures.Refresh();
-        surface.Clear(Color.Black);
-        Rect? window = null;
-        foreach (ref var item in sorted[FirstSeen(sorted)..])
-        {
-            if (item.Window != window)
-            {
-                window = item.Window;
-                surface.Clip(WholePixels(worldToSurface.Apply(item.Window)));
-            }
-
-            Draw(item, worldToSurface * item.ToWorld);
-        }
-
+        Draw(sorted);
         items.Clear();
+        parts.Clear();
         textures.EndFrame();
     }
 
@@ -51,10 +44,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
 
     public void ReleaseTextures() => textures.Clear();
 
-    private static PixelRect WholePixels(Rect rect) =>
-        PixelRect.Between((int)Math.Round(rect.X), (int)Math.Round(rect.Y), (int)Math.Round(rect.Right), (int)Math.Round(rect.Top));
-
-    private void Gather(Node node, in Affine parentToWorld, int order, double opacity, Rect window)
+    private void Gather(Node node, in Affine parentToSurface, int order, double opacity, Rect window)
     {
         opacity *= node.Opacity;
         if (!node.Active || opacity <= 0)
@@ -62,56 +52,88 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
             return;
         }
 
-        var toWorld = parentToWorld * Affine.Of(node.Position, node.Rotation, node.Scale * node.Squash);
+        var toSurface = parentToSurface * Affine.Of(node.Position, node.Rotation, node.Scale * node.Squash);
         order += node.Order;
-        window = node.Window is { } own ? window.Intersect(toWorld.Apply(own)) : window;
-        if (node.Sprite is { } sprite && node.Tint.A > 0 && !toWorld.Apply(sprite.Bounds).Intersect(window).IsEmpty)
+        window = node.Window is { } own ? window.Intersect(toSurface.Apply(own)) : window;
+        if (node.Sprite is { } sprite && node.Tint.A > 0 && !toSurface.Apply(sprite.Bounds).Intersect(window).IsEmpty)
         {
             var tint = node.Tint with { A = (float)Math.Min(1, node.Tint.A * opacity) };
-            items.Add(new Item(order, items.Count, sprite, toWorld, tint, window));
+            var entry = textures.For(sprite, Math.Max(toSurface.XAxis.Length, toSurface.YAxis.Length));
+            items.Add(new Item(order, items.Count, entry, sprite.Bounds, toSurface, tint, PixelRect.Nearest(window)));
         }
 
         for (var i = 0; i < node.Children.Count; i++)
         {
-            Gather(node.Children[i], toWorld, order, opacity, window);
+            Gather(node.Children[i], toSurface, order, opacity, window);
         }
     }
 
-    /// <summary>What lies behind an opaque sprite that fills the view, such as a menu behind an overlay, need not be drawn.</summary>
-    private int FirstSeen(ReadOnlySpan<Item> sorted)
+    private void FindSeenParts(in Item item, double largePixels)
     {
-        var inner = camera.View.Grown(-RoundingUnits);
-        for (var i = sorted.Length - 1; i > 0; i--)
+        var box = item.ToSurface.Apply(item.Bounds);
+        var shown = PixelRect.Nearest(box).Intersect(item.Window);
+        var first = parts.Count;
+        if (item.IsUpright && shown.Width * shown.Height >= largePixels)
         {
-            ref readonly var item = ref sorted[i];
-            if (item.Covers && item.ToWorld.Apply(item.Sprite.Bounds).Intersect(item.Window) is var shown
-                && shown.Width >= inner.Width && shown.Height >= inner.Height)
+            occlusion.Meet(shown, item.Entry.Coverage, item.TextureToSurface, isSolid: item.Tint.A >= 1, parts);
+            if (!surface.DrawsInParts && parts.Count > first)
             {
-                return i;
+                parts.RemoveRange(first, parts.Count - first);
+                parts.Add(item.Window);
             }
         }
-
-        return 0;
+        else if (!occlusion.Hides(PixelRect.Nearest(box.Grown(1))))
+        {
+            parts.Add(item.Window);
+        }
     }
 
-    private void Draw(in Item item, in Affine toSurface)
+    private void Draw(ReadOnlySpan<Item> sorted)
     {
-        // Rows count downwards on the surface, so a sprite that is not mirrored has a negative determinant.
-        var isMirrored = toSurface.Determinant > 0;
-        var across = isMirrored ? -toSurface.XAxis : toSurface.XAxis;
-        var degrees = double.RadiansToDegrees(Math.Atan2(across.Y, across.X));
-        var centre = toSurface.Apply(item.Sprite.Bounds.Centre);
-        var size = item.Sprite.Bounds.Size * new Vec2(toSurface.XAxis.Length, toSurface.YAxis.Length);
-        surface.Draw(item.Entry.Texture, new Quad(centre, size, degrees, isMirrored, item.Tint, item.Covers));
+        surface.Clear(Color.Black);
+        PixelRect? clip = null;
+        foreach (ref readonly var item in sorted)
+        {
+            var quad = item.ToQuad();
+            foreach (var part in CollectionsMarshal.AsSpan(parts)[item.Parts])
+            {
+                if (part.Intersect(item.Window) is { IsEmpty: false } area)
+                {
+                    if (area != clip)
+                    {
+                        surface.Clip(area);
+                        clip = area;
+                    }
+
+                    surface.Draw(item.Entry.Texture, quad);
+                }
+            }
+        }
     }
 
-    private record struct Item(int Order, int Index, Sprite Sprite, Affine ToWorld, Color Tint, Rect Window) : IComparable<Item>
+    /// <summary>A sprite to be drawn. <paramref name="Window"/> is in the surface's pixels, whose rows count downwards.</summary>
+    private record struct Item(int Order, int Index, TextureCache.Entry Entry, Rect Bounds, Affine ToSurface, Color Tint, PixelRect Window)
+        : IComparable<Item>
     {
-        public TextureCache.Entry Entry { get; set; } = null!;
+        /// <summary>Where in the list of parts those are that it is drawn in.</summary>
+        public Range Parts { get; set; }
 
-        /// <summary>It is an upright rectangle that nothing shows through.</summary>
-        public readonly bool Covers => Entry.IsOpaque && Tint.A >= 1 && ToWorld.XAxis.Y == 0;
+        public readonly bool IsUpright => ToSurface.XAxis.Y == 0 && ToSurface.YAxis.X == 0;
+
+        public readonly Affine TextureToSurface => ToSurface * Affine.Of(
+            (Bounds.X, Bounds.Top), 0, (Bounds.Width / Entry.Texture.Size.Width, -Bounds.Height / Entry.Texture.Size.Height));
 
         public readonly int CompareTo(Item other) => (Order, Index).CompareTo((other.Order, other.Index));
+
+        public readonly Quad ToQuad()
+        {
+            // With rows counting downwards, a sprite that is not mirrored has a negative determinant.
+            var isMirrored = ToSurface.Determinant > 0;
+            var across = isMirrored ? -ToSurface.XAxis : ToSurface.XAxis;
+            var degrees = double.RadiansToDegrees(Math.Atan2(across.Y, across.X));
+            var size = Bounds.Size * new Vec2(ToSurface.XAxis.Length, ToSurface.YAxis.Length);
+            var covers = IsUpright && Tint.A >= 1 && Entry.Coverage.Overall == Contents.Paint;
+            return new Quad(ToSurface.Apply(Bounds.Centre), size, degrees, isMirrored, Tint, covers);
+        }
     }
 }

@@ -79,19 +79,6 @@ internal static class Raster
         }
     }
 
-    public static bool IsOpaque(ReadOnlySpan<Rgba> pixels)
-    {
-        foreach (var pixel in pixels)
-        {
-            if (pixel.A != 255)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private static SKBitmap Blank(PixelSize size) => new(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     private static void Paint(Sprite sprite, SKBitmap raster, int top, int rows)

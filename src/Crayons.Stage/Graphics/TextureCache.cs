@@ -45,8 +45,7 @@ internal sealed class TextureCache(ISurface surface)
             using (raster)
             {
                 var pixels = MemoryMarshal.Cast<byte, Rgba>(raster.GetPixelSpan());
-                entry.Texture.Upload(new PixelRect(0, 0, raster.Width, raster.Height), pixels);
-                entry.IsOpaque = Raster.IsOpaque(pixels);
+                entry.Upload(entry.Area, pixels);
             }
         }
 
@@ -95,8 +94,7 @@ internal sealed class TextureCache(ISurface surface)
         if (entry.Version != bitmap.Version)
         {
             var changed = step == 1 ? bitmap.TakeChanged() : default;
-            var whole = new PixelRect(0, 0, entry.Texture.Size.Width, entry.Texture.Size.Height);
-            Upload(bitmap, step, step == 1 && entry.Version is not null ? changed : whole, entry.Texture);
+            Upload(bitmap, step, step == 1 && entry.Version is not null ? changed : entry.Area, entry);
             entry.Version = bitmap.Version;
         }
 
@@ -121,8 +119,13 @@ internal sealed class TextureCache(ISurface surface)
     private List<Entry> SizesOf(object source) => CollectionsMarshal.GetValueRefOrAddDefault(entries, source, out _) ??= [];
 
     /// <param name="block">In the texture's pixels, but with rows from the bottom.</param>
-    private void Upload(Bitmap bitmap, int step, PixelRect block, ITexture texture)
+    private void Upload(Bitmap bitmap, int step, PixelRect block, Entry entry)
     {
+        if (block == entry.Area)
+        {
+            entry.Coverage.Forget();
+        }
+
         for (var top = block.Top; !block.IsEmpty && top > block.Y;)
         {
             var rows = Math.Min(top - block.Y, staging.Length / block.Width);
@@ -131,7 +134,7 @@ internal sealed class TextureCache(ISurface surface)
                 Raster.Premultiply(bitmap, step, block.X, top - 1 - row, staging.AsSpan(row * block.Width, block.Width));
             }
 
-            texture.Upload(new PixelRect(block.X, texture.Size.Height - top, block.Width, rows), staging);
+            entry.Upload(new PixelRect(block.X, entry.Area.Height - top, block.Width, rows), staging);
             top -= rows;
         }
     }
@@ -163,6 +166,14 @@ internal sealed class TextureCache(ISurface surface)
 
         public int LastFrame { get; set; }
 
-        public bool IsOpaque { get; set; }
+        public Coverage Coverage { get; } = new(Texture.Size);
+
+        public PixelRect Area => new(0, 0, Texture.Size.Width, Texture.Size.Height);
+
+        public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
+        {
+            Texture.Upload(block, pixels);
+            Coverage.Note(block, pixels);
+        }
     }
 }

@@ -12,6 +12,9 @@ public sealed unsafe class MemorySurface : SdlSurface, IDisposable
     private SDL_Surface* pixel;
     private SDL_Renderer* renderer;
 
+    /// <summary>This renderer scales the whole texture anew for every clip.</summary>
+    public override bool DrawsInParts => false;
+
     private protected override SDL_Renderer* Renderer
     {
         get

@@ -6,6 +6,8 @@ namespace Crayons.Stage.Sdl;
 /// <summary>Draws through one renderer API: on the graphics card for a window, in plain memory when there is none.</summary>
 public abstract unsafe class SdlSurface : ISurface
 {
+    public virtual bool DrawsInParts => true;
+
     private protected abstract SDL_Renderer* Renderer { get; }
 
     public ITexture CreateTexture(PixelSize size) => new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);

@@ -23,6 +23,9 @@ public sealed class RayCaster(Node root, Camera camera)
         return hits;
     }
 
+    /// <summary>The last hits would keep their whole scene in memory.</summary>
+    internal void Forget() => hits.Clear();
+
     private void Gather(Node node, Vec2 pointInParent, int order)
     {
         if (!node.Active)

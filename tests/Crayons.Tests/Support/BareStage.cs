@@ -8,10 +8,11 @@ public sealed class BareStage : IDisposable
     private readonly TempFolder folder = new();
     private readonly MemorySurface surface = new();
 
-    public BareStage() => World = new World(
+    /// <param name="wrap">Puts something between the world and its surface.</param>
+    public BareStage(Func<ISurface, ISurface>? wrap = null) => World = new World(
         new Surroundings
         {
-            Surface = surface,
+            Surface = wrap?.Invoke(surface) ?? surface,
             ScreenSize = new PixelSize(400, 300),
             DataFolder = new Options().DataFolder,
             WritableFolder = folder.Path,

@@ -34,8 +34,12 @@ public readonly struct Packages(World world)
 
     public Task<PictureAssets?> LoadPictureFile(string file, bool withIndexMap, bool isScrambled) => Load(file, package =>
     {
-        var check = withIndexMap ? package.Image(DataFiles.IndexMapAsset) : null;
-        return (package.Image(DataFiles.OutlineAsset), package.Image(DataFiles.ColouredAsset)) is ({ } line, { } normal)
+        Bitmap? line = null, normal = null, check = null;
+        Parallel.Invoke(
+            () => line = package.Image(DataFiles.OutlineAsset),
+            () => normal = package.Image(DataFiles.ColouredAsset),
+            () => check = withIndexMap ? package.Image(DataFiles.IndexMapAsset) : null);
+        return line is not null && normal is not null
             && (!withIndexMap || check is { Width: Pictures.Width, Height: Pictures.Height })
             ? new PictureAssets(new BitmapSprite(line, Pictures.Bounds), new BitmapSprite(normal, Pictures.Bounds), check)
             : null;

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Crayons.Stage.Graphics;
+
+/// <summary>
+/// Works out, from front to back, where each sprite needs drawing at all: not where it is empty, and not behind opaque
+/// paint. Without a graphics card every pixel drawn costs time, and the games stack five large layers. The viewport is a
+/// grid of cells, and a row of them is the bits of a number. Everything is in the surface's pixels.
+/// </summary>
+internal sealed class Occlusion
+{
+    private const int Columns = 48, Rows = 27;
+
+    private readonly ulong[] covered = new ulong[Rows];
+    private readonly ulong[] needed = new ulong[Rows];
+    private PixelRect viewport;
+
+    public void Begin(PixelRect area)
+    {
+        viewport = area;
+        Array.Clear(covered);
+    }
+
+    /// <summary>Whether what has been met so far hides all of an area.</summary>
+    public bool Hides(PixelRect area)
+    {
+        var cells = CellsOver(area);
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            if ((Bits(cells.X, cells.Width) & ~covered[row]) != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Meets an upright sprite, and adds the parts of it that must be drawn to a list.</summary>
+    /// <param name="shown">What its window leaves of it.</param>
+    /// <param name="textureToSurface">From its texture's pixels.</param>
+    /// <param name="isSolid">It is not faded, so its opaque paint hides what lies behind.</param>
+    public void Meet(PixelRect shown, Coverage coverage, in Affine textureToSurface, bool isSolid, List<PixelRect> parts)
+    {
+        Array.Clear(needed);
+        var cells = CellsOver(shown);
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            for (var column = cells.X; column < cells.Right; column++)
+            {
+                var (cell, bit) = (AreaOf(new PixelRect(column, row, 1, 1)), 1UL << column);
+                var contents = (covered[row] & bit) == 0 ? coverage.In(Undo(textureToSurface, cell)) : default;
+                needed[row] |= (contents & Contents.Paint) != 0 ? bit : 0;
+                covered[row] |= contents == Contents.Paint && isSolid && cell.Intersect(shown) == cell ? bit : 0;
+            }
+        }
+
+        TakeNeeded(parts);
+    }
+
+    private static ulong Bits(int first, int count) => ((1UL << count) - 1) << first;
+
+    private static Rect Undo(in Affine map, PixelRect area)
+    {
+        var (a, b) = (map.Undo((area.X, area.Y)), map.Undo((area.Right, area.Top)));
+        return Rect.Centred(Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y), (a + b) / 2);
+    }
+
+    /// <summary>Joins the needed cells into few rectangles: each run in a row grows down as far as it can.</summary>
+    private void TakeNeeded(List<PixelRect> parts)
+    {
+        for (var row = 0; row < Rows; row++)
+        {
+            while (needed[row] != 0)
+            {
+                var first = BitOperations.TrailingZeroCount(needed[row]);
+                var count = BitOperations.TrailingZeroCount(~(needed[row] >> first));
+                var (run, end) = (Bits(first, count), row);
+                for (; end < Rows && (needed[end] & run) == run; end++)
+                {
+                    needed[end] &= ~run;
+                }
+
+                parts.Add(AreaOf(new PixelRect(first, row, count, end - row)));
+            }
+        }
+    }
+
+    private int CellWidth => (viewport.Width + Columns - 1) / Columns;
+
+    private int CellHeight => (viewport.Height + Rows - 1) / Rows;
+
+    private PixelRect AreaOf(PixelRect cells) => viewport.Intersect(new PixelRect(
+        viewport.X + cells.X * CellWidth, viewport.Y + cells.Y * CellHeight, cells.Width * CellWidth, cells.Height * CellHeight));
+
+    private PixelRect CellsOver(PixelRect area) => area.Intersect(viewport) is { IsEmpty: false } inside
+        ? PixelRect.Between(
+            (inside.X - viewport.X) / CellWidth,
+            (inside.Y - viewport.Y) / CellHeight,
+            (inside.Right - 1 - viewport.X) / CellWidth + 1,
+            (inside.Top - 1 - viewport.Y) / CellHeight + 1)
+        : default;
+}
