@@ -34,9 +34,12 @@ public sealed class Report(TextWriter output)
             reference.Work();
         }
 
-        var turns = Enumerable.Range(0, turnCount).Select(_ => (Own: Milliseconds(work), Plain: Milliseconds(reference.Work))).ToList();
+        var turns = Enumerable.Range(0, turnCount)
+            .Select(_ => (Own: Milliseconds(work), Plain: Milliseconds(reference.Work)))
+            .ToList();
         var (own, plain) = (Median(turns.Select(turn => turn.Own)), Median(turns.Select(turn => turn.Plain)));
-        Line(name, $"{own,8:0.000} ms = {own / plain,5:0.00} x {reference.Name} ({plain:0.000} ms), at most {atMost}", own / plain <= atMost);
+        var figure = $"{own,8:0.000} ms = {own / plain,5:0.00} x {reference.Name} ({plain:0.000} ms), at most {atMost}";
+        Line(name, figure, own / plain <= atMost);
     }
 
     /// <summary>What the work allocates when it has run once before, which must be nothing.</summary>

@@ -3,7 +3,8 @@ namespace Crayons.Bench;
 /// <summary>Plays the game in its real window, in fixed frames and as fast as they come.</summary>
 internal static class WindowedPlay
 {
-    public static readonly string[] Menus = [SceneNames.Home, SceneNames.SelectColor, SceneNames.SelectPaint, SceneNames.SelectPaintMap];
+    public static readonly string[] Menus =
+        [SceneNames.Home, SceneNames.SelectColor, SceneNames.SelectPaint, SceneNames.SelectPaintMap];
     public static readonly string[] Games = [SceneNames.ColorGame, SceneNames.PaintGameLine, SceneNames.PaintGameFree];
 
     public static WindowedGame AtHome(Options options)

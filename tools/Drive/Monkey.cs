@@ -1,6 +1,9 @@
 namespace Crayons.Drive;
 
-/// <summary>A toddler: taps, double taps, drags and back keys at random, also in the middle of a drag. It never quits the game.</summary>
+/// <summary>
+/// A toddler: taps, double taps, drags and back keys at random, also in the middle of a drag. It never quits the
+/// game.
+/// </summary>
 public sealed class Monkey(Driver driver, int seed)
 {
     private readonly Random random = new(seed);
@@ -83,7 +86,9 @@ public sealed class Monkey(Driver driver, int seed)
 
     /// <summary>A row of like items counts as one thing, or the crayons and thumbnails would get nearly every tap.</summary>
     private Vec2 OnSomething() =>
-        Target.Tappable(World).GroupBy(target => target.Node.Get<Button>()?.Handler ?? target.Node.Parent!.Name).ToList() is { Count: > 0 } kinds
+        Target.Tappable(World)
+            .GroupBy(target => target.Node.Get<Button>()?.Handler ?? target.Node.Parent!.Name)
+            .ToList() is { Count: > 0 } kinds
             ? random.OneOf(random.OneOf(kinds).ToList()).Box.Centre
             : Anywhere();
 }

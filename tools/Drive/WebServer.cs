@@ -5,7 +5,10 @@ using System.Text;
 
 namespace Crayons.Drive;
 
-/// <summary>A web server on this machine's loopback address, for as long as a run lasts. What it has not been given is not found.</summary>
+/// <summary>
+/// A web server on this machine's loopback address, for as long as a run lasts. What it has not been given is not
+/// found.
+/// </summary>
 public sealed class WebServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
@@ -82,6 +85,8 @@ public sealed class WebServer : IDisposable
         }
 
         requests.Enqueue(name);
-        await (pages.TryGetValue(name, out var page) ? page(reader.BaseStream) : reader.BaseStream.WriteAsync(Head("404 Not Found")).AsTask());
+        await (pages.TryGetValue(name, out var page)
+            ? page(reader.BaseStream)
+            : reader.BaseStream.WriteAsync(Head("404 Not Found")).AsTask());
     }
 }

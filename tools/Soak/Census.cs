@@ -2,13 +2,16 @@ using Crayons.Game.Play;
 
 namespace Crayons.Soak;
 
-/// <summary>Counts where the time and the presses go, so that a run shows what it has tried as well as what it has found.</summary>
+/// <summary>
+/// Counts where the time and the presses go, so that a run shows what it has tried as well as what it has found.
+/// </summary>
 internal sealed class Census(World world, Tally tally)
 {
     private Node Scene => world.Scenes.Current;
 
     /// <summary>The tools in use are those in a rosette.</summary>
-    private IEnumerable<Node> Tools => Scene.Descendants().Where(node => node is { Name: "circle", IsActiveInScene: true }).Select(node => node.Parent!);
+    private IEnumerable<Node> Tools =>
+        Scene.Descendants().Where(node => node is { Name: "circle", IsActiveInScene: true }).Select(node => node.Parent!);
 
     public void Look()
     {

@@ -26,7 +26,8 @@ internal sealed class GrownUp(Driver game)
     private void Pass(PanelParent gate)
     {
         var tiles = gate.Node.Descendants().Where(node => node.Get<Button>()?.Handler == nameof(gate.onButtonBG));
-        foreach (var (_, tile) in tiles.Index().Where(tile => tile.Item["flag"].Active != gate.Question.AsksFor(tile.Index)).ToList())
+        var wrong = tiles.Index().Where(tile => tile.Item["flag"].Active != gate.Question.AsksFor(tile.Index)).ToList();
+        foreach (var (_, tile) in wrong)
         {
             game.Touch(game.World.Camera.WorldToScreen(tile.WorldPosition));
         }

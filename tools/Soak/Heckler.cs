@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Crayons.Soak;
 
-/// <summary>A host at its worst: it sends any message in any frame, half of them garbage, and keeps changing its answers.</summary>
+/// <summary>
+/// A host at its worst: it sends any message in any frame, half of them garbage, and keeps changing its answers.
+/// </summary>
 internal sealed class Heckler : IDisposable
 {
     private const int FramesPerMessage = 40;
@@ -13,7 +15,8 @@ internal sealed class Heckler : IDisposable
 
     private static readonly string[] Garbage =
     [
-        "", " ", "|", "||", "1|", "|1", "1|-5", "-1", "2147483647", "99999999999999999999", "NaN", "null", "{", "[]", "{}", "\0", "\ud800", "蜡笔",
+        "", " ", "|", "||", "1|", "|1", "1|-5", "-1", "2147483647", "99999999999999999999",
+        "NaN", "null", "{", "[]", "{}", "\0", "\ud800", "蜡笔",
         "../..|buildin", "/dev/zero|file", "\0|file", "1|http://", """{"exit":7}""", """{"exit":[null]}""",
         """{"lefttops":1,"xcxs_seq":"9,,1,1,x"}""", new('9', 5000),
     ];
@@ -30,13 +33,15 @@ internal sealed class Heckler : IDisposable
         (this.game, random, this.tally) = (game, new Random(seed), tally);
         var png = ImageCodec.EncodePng(new Bitmap(60, 40, new Rgba(255, 160, 0)));
         var (image, lost) = (web.Serve("ad.png", png), web.Address("lost"));
-        var list = web.Serve("list", $$"""{"xcx":[{"id":"cars","pic1":"{{image}}","pic2":"{{image}}","path":"p","reShow":50}]}""");
+        var list = web.Serve(
+            "list", $$"""{"xcx":[{"id":"cars","pic1":"{{image}}","pic2":"{{image}}","path":"p","reShow":50}]}""");
         var pond = web.Serve("pond.assetbundle", new Package(new Dictionary<string, byte[]>
         {
             ["pond.json"] = Encoding.UTF8.GetBytes("""{"sprites":[{"image":"fish.png"}]}"""),
             ["fish.png"] = png,
         }).ToBytes());
-        string[] ads = ["view", "error", $$"""{"exit":[{"imageUrl":"{{image}}"},{"imageUrl":"{{lost}}"},{"imageUrl":"{{image}}"}]}"""];
+        string[] ads =
+            ["view", "error", $$"""{"exit":[{"imageUrl":"{{image}}"},{"imageUrl":"{{lost}}"},{"imageUrl":"{{image}}"}]}"""];
         string[] onOff = ["0", "1"];
 
         messages =
@@ -50,11 +55,15 @@ internal sealed class Heckler : IDisposable
             ("onChangeFullVideo", ["1|10", "0|10"]),
             ("onChangeIdleTime", ["30"]),
             ("onChangeHomeButton", ["""{"lefttop1":"1","lefttop2":"1"}""", """{"lefttops":"1"}"""]),
-            ("onChangeHomeIcon", [$$"""{"lefttop1Sprite":"{{image}}","lefttop2Sprite":"{{image}}","lefttop3Sprite":"{{image}}","lefttop4Sprite":"{{image}}"}"""]),
+            ("onChangeHomeIcon", [$$"""
+                {"lefttop1Sprite":"{{image}}","lefttop2Sprite":"{{image}}",
+                 "lefttop3Sprite":"{{image}}","lefttop4Sprite":"{{image}}"}
+                """]),
             ("setEffect", onOff), ("setBG", onOff), ("setVideoMute", onOff),
             ("onChangeWX", ["1|" + list, "1|" + lost, "0|"]),
             ("onChangePC_EYE", ["-1", "0", "1", "2"]),
-            ("onChangePC_SEX", onOff), ("onChangePC_MSG", ["3"]), ("onChangePC_UPLOAD", onOff), ("onChangePC_PlayGame", ["color"]),
+            ("onChangePC_SEX", onOff), ("onChangePC_MSG", ["3"]),
+            ("onChangePC_UPLOAD", onOff), ("onChangePC_PlayGame", ["color"]),
             ("getIconResult", onOff), ("getYindao", [""]),
         ];
 

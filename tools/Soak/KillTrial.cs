@@ -94,7 +94,8 @@ internal sealed class KillTrial : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        game.StandardInput.WriteLine($"until home;wait 1;{visit};list".Replace("STROKE", $"wait 2;stroke {stroke};wait 1").Replace(';', '\n'));
+        game.StandardInput.WriteLine(
+            $"until home;wait 1;{visit};list".Replace("STROKE", $"wait 2;stroke {stroke};wait 1").Replace(';', '\n'));
 
         // The list, with the menu's button in it, comes when the painting is done; the end of the script closes the game.
         for (var line = ""; !line.Contains("onMenu");)
@@ -116,7 +117,9 @@ internal sealed class KillTrial : IDisposable
         var (clock, lastChange, last) = (Stopwatch.StartNew(), TimeSpan.Zero, before);
         while (!game.HasExited && clock.Elapsed < (killAfter ?? Patience))
         {
-            (lastChange, last) = killAfter is null && Listing() is var now && now != last ? (clock.Elapsed, now) : (lastChange, last);
+            (lastChange, last) = killAfter is null && Listing() is var now && now != last
+                ? (clock.Elapsed, now)
+                : (lastChange, last);
         }
 
         game.Kill();
@@ -125,5 +128,6 @@ internal sealed class KillTrial : IDisposable
     }
 
     private string Listing() => string.Concat(
-        Directory.GetFiles(folder.Path, "*.png*", SearchOption.AllDirectories).Select(path => path + File.GetLastWriteTimeUtc(path).Ticks));
+        Directory.GetFiles(folder.Path, "*.png*", SearchOption.AllDirectories)
+            .Select(path => path + File.GetLastWriteTimeUtc(path).Ticks));
 }

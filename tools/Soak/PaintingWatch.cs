@@ -46,9 +46,15 @@ internal sealed class PaintingWatch(string folder, Tally tally)
         {
             SceneNames.ColorGame => () => picture!.Canvas is null
                 ? []
-                : [new($"colorGame/{number}/save.png", picture.baseDraw), new($"colorGame/{number}/savePic.png", picture.baseDrawPic)],
+                : [
+                    new($"colorGame/{number}/save.png", picture.baseDraw),
+                    new($"colorGame/{number}/savePic.png", picture.baseDrawPic),
+                ],
             SceneNames.PaintGameLine => () =>
-                [On(draw, $"paintGame/{exchange.paintGameNum}/saveLine.png"), On(white, $"paintGame/{exchange.paintGameNum}/saveLineWhite.png")],
+            [
+                On(draw, $"paintGame/{exchange.paintGameNum}/saveLine.png"),
+                On(white, $"paintGame/{exchange.paintGameNum}/saveLineWhite.png"),
+            ],
             SceneNames.PaintGameFree => () => [On(draw, "paintGame/save.png")],
             _ => () => [],
         };

@@ -27,7 +27,9 @@ public sealed class Playtime(int seed, Tally tally)
 
     private bool HasMessages => seed / 4 % 2 == 0;
 
-    /// <summary>Frames go on while files are read, as they do in a window. Such a seed does not play the same way twice.</summary>
+    /// <summary>
+    /// Frames go on while files are read, as they do in a window. Such a seed does not play the same way twice.
+    /// </summary>
     private bool HasSlowDisk => seed / 24 % 3 == 2;
 
     public void Play(double seconds)
@@ -36,7 +38,8 @@ public sealed class Playtime(int seed, Tally tally)
         var paintings = new PaintingWatch(folder.Path, tally);
         for (var sitting = 0; sitting < Sittings; sitting++)
         {
-            using var game = new Driver(Options with { ChosenFolder = folder.Path }, random.Next(), print: _ => { }, log: _ => { });
+            using var game = new Driver(
+                Options with { ChosenFolder = folder.Path }, random.Next(), print: _ => { }, log: _ => { });
             using var heckler = HasMessages ? new Heckler(game, random.Next(), tally) : null;
             try
             {
@@ -77,7 +80,8 @@ public sealed class Playtime(int seed, Tally tally)
         while (world.Time < seconds)
         {
             heckler?.IsQuiet = false;
-            PlaySpell(game, monkey, grownUp, Math.Min(seconds, world.Time + random.Between(ShortestSpellSeconds, LongestSpellSeconds)));
+            var spell = random.Between(ShortestSpellSeconds, LongestSpellSeconds);
+            PlaySpell(game, monkey, grownUp, Math.Min(seconds, world.Time + spell));
             if (world.Time < seconds)
             {
                 // A late splash would take her home, and hide that she cannot get there.

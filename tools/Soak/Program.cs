@@ -9,7 +9,7 @@ internal static class Program
     private static int Main(string[] arguments)
     {
         var hours = new Option<double>("--hours") { Description = "Game time in all.", DefaultValueFactory = _ => 10 };
-        var seed = new Option<int>("--seed") { Description = "The first seed; each plays five minutes.", DefaultValueFactory = _ => 0 };
+        var seed = new Option<int>("--seed") { Description = "The first seed (0); each plays five minutes." };
         var jobs = new Option<int>("--jobs") { Description = "Games played side by side.", DefaultValueFactory = _ => 3 };
         var toddler = new Command("toddler", "Plays at random, and counts where the time went.") { hours, seed, jobs };
         toddler.SetAction(parsed => Play(parsed.GetValue(hours), parsed.GetValue(seed), parsed.GetValue(jobs)));

@@ -12,6 +12,7 @@ internal static class SceneSearch
         public IEnumerable<Node> OpenDialogs =>
             scene.Children.Where(node => node.Active && node.Order >= Orders.Dialog && node.Collider == Rect.Everywhere);
 
-        public T? Component<T>() where T : class => scene.Descendants().Prepend(scene).Select(node => node.Get<T>()).OfType<T>().FirstOrDefault();
+        public T? Component<T>() where T : class =>
+            scene.Descendants().Prepend(scene).Select(node => node.Get<T>()).OfType<T>().FirstOrDefault();
     }
 }

@@ -9,7 +9,8 @@ public sealed class Tally
 
     public double this[string heading, string name] => sums.GetValueOrDefault((heading, name));
 
-    public void Add(string heading, string name, double amount = 1) => sums.AddOrUpdate((heading, name), amount, (_, sum) => sum + amount);
+    public void Add(string heading, string name, double amount = 1) =>
+        sums.AddOrUpdate((heading, name), amount, (_, sum) => sum + amount);
 
     public void Print(TextWriter output)
     {

@@ -1,6 +1,9 @@
 namespace Crayons.Soak;
 
-/// <summary>Takes a child from wherever she is to the home screen, by buttons that a finger can reach, and throws if that fails.</summary>
+/// <summary>
+/// Takes a child from wherever she is to the home screen, by buttons that a finger can reach, and throws if that
+/// fails.
+/// </summary>
 public sealed class WayHome(Driver game)
 {
     private const double PatienceSeconds = 20;

@@ -44,7 +44,8 @@ public static class ArtFile
     /// <summary>None when the bytes are damaged or cut short.</summary>
     public static ArtPiece[]? Decode(byte[]? bytes)
     {
-        if (bytes is not { Length: > sizeof(uint) } || BitConverter.ToUInt32(bytes.AsSpan(^sizeof(uint))) != Checksum(bytes.AsSpan(..^sizeof(uint))))
+        if (bytes is not { Length: > sizeof(uint) }
+            || BitConverter.ToUInt32(bytes.AsSpan(^sizeof(uint))) != Checksum(bytes.AsSpan(..^sizeof(uint))))
         {
             return null;
         }

@@ -60,7 +60,9 @@ public sealed class ArtLibrary(string dataFolder, Action<string> log)
             : null;
 
     private VectorSprite? Find(string file, string piece) =>
-        Open(file) is { } pieces ? Array.Find(pieces, entry => entry.Piece.Name == piece).Sprite : StandIn.Dot(NameOf(file, piece));
+        Open(file) is { } pieces
+            ? Array.Find(pieces, entry => entry.Piece.Name == piece).Sprite
+            : StandIn.Dot(NameOf(file, piece));
 
     /// <summary>Empty when there is no such file, and none when it is damaged.</summary>
     private (ArtPiece Piece, VectorSprite? Sprite)[]? Open(string file)

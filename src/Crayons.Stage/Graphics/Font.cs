@@ -6,7 +6,9 @@ namespace Crayons.Stage.Graphics;
 /// <summary>How a line of text looks. <paramref name="Size"/> is the height of a character in world units.</summary>
 public sealed record TextStyle(double Size, Color Color, Color OutlineColor = default, double OutlineWidth = 0);
 
-/// <summary>Sets a line of text as a sprite, centred on its pivot. "&lt;color=#RRGGBB&gt;…&lt;/color&gt;" colours a stretch.</summary>
+/// <summary>
+/// Sets a line of text as a sprite, centred on its pivot. "&lt;color=#RRGGBB&gt;…&lt;/color&gt;" colours a stretch.
+/// </summary>
 public sealed partial class Font(string path, Action<string> log)
 {
     public const string FileName = "font.ttf";

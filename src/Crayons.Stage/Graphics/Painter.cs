@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Crayons.Stage.Graphics;
 
-/// <summary>Draws the tree: gathers what is in view, sorts it, drops what cannot be seen and hands the rest to the surface.</summary>
+/// <summary>
+/// Draws the tree: gathers what is in view, sorts it, drops what cannot be seen and hands the rest to the surface.
+/// </summary>
 internal sealed class Painter(ISurface surface, Node root, Camera camera)
 {
     /// <summary>A sprite that covers less of the screen is not worth drawing in parts.</summary>
@@ -112,7 +114,8 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
     }
 
     /// <summary>A sprite to be drawn. <paramref name="Window"/> is in the surface's pixels, whose rows count downwards.</summary>
-    private record struct Item(int Order, int Index, TextureCache.Entry Entry, Rect Bounds, Affine ToSurface, Color Tint, PixelRect Window)
+    private record struct Item(
+        int Order, int Index, TextureCache.Entry Entry, Rect Bounds, Affine ToSurface, Color Tint, PixelRect Window)
         : IComparable<Item>
     {
         /// <summary>Where in the list of parts those are that it is drawn in.</summary>

@@ -61,7 +61,8 @@ internal static class Raster
         }
 
         var halvings = 2 * BitOperations.Log2((uint)side);
-        return new Rgba((byte)((r >> halvings) / 255), (byte)((g >> halvings) / 255), (byte)((b >> halvings) / 255), (byte)(a >> halvings));
+        return new Rgba(
+            (byte)((r >> halvings) / 255), (byte)((g >> halvings) / 255), (byte)((b >> halvings) / 255), (byte)(a >> halvings));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

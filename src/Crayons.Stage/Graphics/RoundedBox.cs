@@ -26,5 +26,6 @@ public sealed record RoundedBox(Rect Area, double Radius, Color Fill)
 
     private static float InPixels(double units) => (float)(units * Sprite.PixelsPerUnit);
 
-    private static SKRect InPixels(Rect area) => new(InPixels(area.X), InPixels(-area.Top), InPixels(area.Right), InPixels(-area.Y));
+    private static SKRect InPixels(Rect area) =>
+        new(InPixels(area.X), InPixels(-area.Top), InPixels(area.Right), InPixels(-area.Y));
 }

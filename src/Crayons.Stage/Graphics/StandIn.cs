@@ -15,5 +15,7 @@ internal sealed class StandIn : Component
 
     /// <summary>None unless the object is, or holds, a stand-in for a figure.</summary>
     public static Node? PartOf(Node owner, string name) =>
-        owner.Descendants().Prepend(owner).FirstOrDefault(node => node.Get<StandIn>() is not null) is { } figure ? AddTo(figure, name) : null;
+        owner.Descendants().Prepend(owner).FirstOrDefault(node => node.Get<StandIn>() is not null) is { } figure
+            ? AddTo(figure, name)
+            : null;
 }

@@ -64,7 +64,8 @@ internal sealed class TextureCache(ISurface surface)
 
     private static double LongSide(Sprite sprite) => Math.Max(sprite.Bounds.Width, sprite.Bounds.Height);
 
-    private static PixelSize WholePixels(Vec2 size) => new(Math.Max(1, (int)Math.Round(size.X)), Math.Max(1, (int)Math.Round(size.Y)));
+    private static PixelSize WholePixels(Vec2 size) =>
+        new(Math.Max(1, (int)Math.Round(size.X)), Math.Max(1, (int)Math.Round(size.Y)));
 
     private Entry ForDrawing(Sprite sprite, double wanted)
     {
@@ -85,7 +86,9 @@ internal sealed class TextureCache(ISurface surface)
         return sizes[^1];
     }
 
-    /// <summary>A bitmap is halved as often as it can be without blurring. At its own size it takes only the changed block.</summary>
+    /// <summary>
+    /// A bitmap is halved as often as it can be without blurring. At its own size it takes only the changed block.
+    /// </summary>
     private Entry ForBitmap(Bitmap bitmap, double wanted)
     {
         var most = Math.Min(Math.Max(bitmap.Width, bitmap.Height) / wanted, Math.Min(bitmap.Width, bitmap.Height));

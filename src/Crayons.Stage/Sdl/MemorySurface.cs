@@ -47,7 +47,9 @@ public sealed unsafe class MemorySurface : SdlSurface, IDisposable
         }
     }
 
-    /// <summary>This renderer cuts off fractions, which would open gaps between neighbours; a graphics card rounds each edge.</summary>
+    /// <summary>
+    /// This renderer cuts off fractions, which would open gaps between neighbours; a graphics card rounds each edge.
+    /// </summary>
     private protected override SDL_FRect Place(Rect rect) =>
         base.Place(Rect.Between((Math.Round(rect.X), Math.Round(rect.Y)), (Math.Round(rect.Right), Math.Round(rect.Top))));
 }

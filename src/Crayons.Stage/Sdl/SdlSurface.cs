@@ -10,7 +10,8 @@ public abstract unsafe class SdlSurface : ISurface
 
     private protected abstract SDL_Renderer* Renderer { get; }
 
-    public ITexture CreateTexture(PixelSize size) => new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
+    public ITexture CreateTexture(PixelSize size) =>
+        new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
 
     public void Clear(Color color)
     {
@@ -29,7 +30,8 @@ public abstract unsafe class SdlSurface : ISurface
     {
         var handle = ((Texture)texture).Handle;
         var (r, g, b, a) = quad.Tint;
-        SDL_SetTextureBlendMode(handle, quad.Covers ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+        var blend = quad.Covers ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
+        SDL_SetTextureBlendMode(handle, blend);
         SDL_SetTextureColorModFloat(handle, r * a, g * a, b * a);
         SDL_SetTextureAlphaModFloat(handle, a);
 

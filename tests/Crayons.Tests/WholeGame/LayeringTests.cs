@@ -4,7 +4,8 @@ namespace Crayons.Tests.WholeGame;
 
 public sealed class LayeringTests
 {
-    private static readonly string[] Folders = ["Canvas", "Core", "Host", "Pickers", "Play", "ColorFill", "Painting", "Menus", "Startup"];
+    private static readonly string[] Folders =
+        ["Canvas", "Core", "Host", "Pickers", "Play", "ColorFill", "Painting", "Menus", "Startup"];
 
     [Fact]
     public void Each_folder_of_the_game_uses_only_those_before_it()

@@ -2,7 +2,10 @@ using Crayons.Soak;
 
 namespace Crayons.Tests.WholeGame;
 
-/// <summary>A child's way through the whole game by taps alone: into each of the three games, a stroke there, and home again.</summary>
+/// <summary>
+/// A child's way through the whole game by taps alone: into each of the three games, a stroke there, and home
+/// again.
+/// </summary>
 internal static class Tour
 {
     /// <summary>Longer than any entrance.</summary>

@@ -49,7 +49,8 @@ public readonly struct Packages(World world)
     public IReadOnlyList<Color> Palette(string number)
     {
         var path = Path.Combine(world.DataFolder, DataFiles.Palette(number));
-        var lines = Encoding.ASCII.GetString(SafeFile.TryRead(path) ?? []).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        var lines = Encoding.ASCII.GetString(SafeFile.TryRead(path) ?? [])
+            .Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
         if (lines.Length > 0 && lines.All(line => line.Length == "RRGGBB".Length && line.All(char.IsAsciiHexDigit)))
         {
             return [.. lines.Select(line => Color.Hex(Convert.ToInt32(line, 16)))];

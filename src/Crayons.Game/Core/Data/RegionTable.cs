@@ -14,7 +14,9 @@ public readonly record struct Region(Rgba Key, MinMaxPoint Box);
 /// <summary>The regions of all pictures, so that a fill scans one box rather than the whole canvas.</summary>
 public static class RegionTable
 {
-    /// <summary>Entry n - 1 lists the regions of picture n. None when the text is not such a table, or lists a colour twice.</summary>
+    /// <summary>
+    /// Entry n - 1 lists the regions of picture n. None when the text is not such a table, or lists a colour twice.
+    /// </summary>
     public static IReadOnlyList<Region>[]? Parse(byte[]? text)
     {
         try
