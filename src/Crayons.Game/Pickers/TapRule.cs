@@ -19,7 +19,8 @@ public sealed class TapRule(Node panel)
         else if (input.WentUp && pressPoint is { } pressed)
         {
             Forget();
-            return (input.Position - pressed).Length <= ScrollArea.TapSlopPixels ? ItemAt(input.Position) : null;
+            var isTap = !input.WasCancelled && (input.Position - pressed).Length <= ScrollArea.TapSlopPixels;
+            return isTap ? ItemAt(input.Position) : null;
         }
 
         return null;

@@ -74,6 +74,10 @@ public class PickerPanelTests
         var top = game.Find("panel_downPen1").Box.Top;
         game.Touch((pen.X, top + 3), (pen.X, top - 3));
 
+        world.Input.ReportPress(pen);
+        world.Input.ReportCancel();
+        game.Wait(0.1);
+
         world.LockScreen.lockAll();
         game.Touch(pen);
 
