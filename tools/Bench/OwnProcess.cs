@@ -23,8 +23,9 @@ internal static class OwnProcess
             using var process = Process.Start(start)!;
             var log = process.StandardError.ReadToEnd();
             process.WaitForExit();
-            Console.Error.Write(log.Contains("Exception") ? log : "");
-            return process.ExitCode == 0;
+            var hasThrown = log.Contains("Exception");
+            Console.Error.Write(hasThrown ? log : "");
+            return process.ExitCode == 0 && !hasThrown;
         }
         catch (Win32Exception)
         {

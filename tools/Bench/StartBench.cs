@@ -1,9 +1,8 @@
-using System.Diagnostics;
 using Crayons.Stage.Sdl;
 
 namespace Crayons.Bench;
 
-/// <summary>From the start of a process to a main menu that takes taps. Each process kills itself when it is there.</summary>
+/// <summary>From the start of a process to a main menu that takes taps. Each process exits as soon as it is there.</summary>
 internal static class StartBench
 {
     public const string Part = "start";
@@ -14,12 +13,19 @@ internal static class StartBench
     public static void Run(Report report, Options options)
     {
         report.Heading("Starting");
-        var empty = new Reference("an empty window", () => OwnProcess.Run(EmptyWindow, options.WritableFolder));
+        var empty = new Reference("an empty window", () => Start(EmptyWindow));
         Measure("to the main menu, with its fixed wait of 0.3 s", MainMenu);
         Measure("to the second edition's home, which has none", AnimatedHome);
 
-        void Measure(string name, string part) =>
-            report.Ratio(name, () => OwnProcess.Run(part, options.WritableFolder), empty, atMost: 1.7, turnCount: 11);
+        void Measure(string name, string part) => report.Ratio(name, () => Start(part), empty, atMost: 1.7, turnCount: 11);
+
+        void Start(string part)
+        {
+            if (!OwnProcess.Run(part, options.WritableFolder))
+            {
+                throw new InvalidOperationException($"\"{part}\" failed, so its time would mean nothing.");
+            }
+        }
     }
 
     public static void ShowEmptyWindow(Options options)
@@ -28,7 +34,7 @@ internal static class StartBench
         window.Open("", options.Size, isFullscreen: false);
         window.Clear(Color.Black);
         window.Present();
-        Process.GetCurrentProcess().Kill();
+        Environment.Exit(0);
     }
 
     public static void ShowHome(Options options)
@@ -36,6 +42,6 @@ internal static class StartBench
         var game = new WindowedGame(options);
         game.World.Scenes.Loaded += _ => game.World.Quit();
         game.Play();
-        Process.GetCurrentProcess().Kill();
+        Environment.Exit(0);
     }
 }
