@@ -21,7 +21,7 @@ public static class ColorFillScene
     public static void Build(Node scene)
     {
         var world = scene.World;
-        var edition = world.Exchange.isVell ? SceneNames.SecondEdition : "";
+        var edition = world.EditionSuffix;
         var bgSprite = scene.Add("bgSprite", "play/backdrop" + edition).Anchored(AnchorPoint.LowerCentre);
         var bgSpriteDown = scene.Add("bgSpriteDown", "play/ground" + edition).Anchored(AnchorPoint.LowerCentre);
 

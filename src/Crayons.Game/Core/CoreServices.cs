@@ -25,7 +25,10 @@ public static class CoreServices
 
         public StoredChoices StoredChoices => new(world);
 
+        /// <summary>What the running edition appends to the names of its scenes and its art.</summary>
+        public string EditionSuffix => world.Exchange.isVell ? SceneNames.SecondEdition : "";
+
         /// <summary>Loads a scene in the running edition's form: "home" is "homeVell" in the second.</summary>
-        public void LoadScene(string name) => world.Scenes.Load(world.Exchange.isVell ? name + SceneNames.SecondEdition : name);
+        public void LoadScene(string name) => world.Scenes.Load(name + world.EditionSuffix);
     }
 }

@@ -18,7 +18,7 @@ public sealed class Studio
     public Studio(Node scene, StudioPlan plan)
     {
         var world = scene.World;
-        Edition = world.Exchange.isVell ? SceneNames.SecondEdition : "";
+        Edition = world.EditionSuffix;
         scene.Add("room", "paintGame/room" + Edition).Anchored(AnchorPoint.LowerCentre).Ordered(-20);
         bgSpriteDown = scene.Add("bgSpriteDown", "paintGame/table" + Edition).Anchored(AnchorPoint.LowerCentre).Ordered(-19);
         Easel = Easel.AddTo(scene, plan.PictureShare, Tray.HeightOn(world), plan.Surround);

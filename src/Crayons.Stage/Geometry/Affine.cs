@@ -3,8 +3,6 @@ namespace Crayons.Stage.Geometry;
 /// <summary>A map from one space to another, given by where it puts the two unit axes and the origin.</summary>
 public readonly record struct Affine(Vec2 XAxis, Vec2 YAxis, Vec2 Origin)
 {
-    public static Affine Identity => new((1, 0), (0, 1), Vec2.Zero);
-
     /// <summary>Negative when the map mirrors, zero when it flattens.</summary>
     public double Determinant => XAxis.X * YAxis.Y - XAxis.Y * YAxis.X;
 

@@ -58,6 +58,9 @@ public sealed class Tween
         return Repeat(legCount);
     }
 
+    /// <summary>Runs gently there and back for ever.</summary>
+    public Tween Sway() => Eased(Ease.InOutQuad).Yoyo();
+
     /// <summary>In every frame in which it moves.</summary>
     public Tween OnUpdate(Action action)
     {
@@ -110,40 +113,5 @@ public sealed class Tween
         {
             completed?.Invoke();
         }
-    }
-}
-
-internal sealed class TweenList(World world)
-{
-    private readonly List<Tween> all = [];
-
-    public Tween Add(Tween tween)
-    {
-        all.Add(tween);
-        return tween;
-    }
-
-    public void ForEachOf(Node target, Action<Tween> action)
-    {
-        foreach (var tween in all)
-        {
-            if (tween.Target == target)
-            {
-                action(tween);
-            }
-        }
-    }
-
-    public void Advance(double seconds)
-    {
-        for (int i = 0, count = all.Count; i < count; i++)
-        {
-            if (all[i] is { IsRunning: true, IsPaused: false } tween)
-            {
-                world.Guard((tween, seconds), static step => step.tween.Advance(step.seconds));
-            }
-        }
-
-        all.RemoveAll(static tween => !tween.IsRunning);
     }
 }

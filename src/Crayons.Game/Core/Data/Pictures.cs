@@ -23,5 +23,8 @@ public static class Pictures
     /// <summary>Two digits.</summary>
     public static string Name(int picture) => picture.ToString("00");
 
+    /// <summary>The art that shows picture "NN", or background "NN0", small.</summary>
+    public static string Thumbnail(string name) => "thumbs/" + name;
+
     public static string SetOf(int picture) => picture < FirstSimple ? DetailedSet : SimpleSet;
 }

@@ -55,7 +55,7 @@ public static class DialogLook
     public static void AddPeekers(this Node card, double x)
     {
         var peekers = card.Add("peekers", "dialogs/parts/peekers").At(x, card.Edge().Top - 0.14).Scaled(0.7).Ordered(-1);
-        peekers.MoveYBy(0.06, 0.7).Eased(Ease.InOutQuad).Yoyo();
+        peekers.MoveYBy(0.06, 0.7).Sway();
     }
 
     /// <summary>To lie behind a downloaded picture, which has no outline of its own.</summary>

@@ -25,9 +25,9 @@ internal static class ExitLayout
         adArea.Attach(new NativeAdArea(AdBox, adArea.Add("ad_kuang", DialogLook.OutlineAround(AdBox)).Hidden()));
 
         var easel = card.Add("easel", "dialogs/parts/easel").At(2.92, 0.3).Scaled(0.94);
-        easel.Add("cover", "thumbs/25").At(0, 0.01).Scaled(0.78);
+        easel.Add("cover", Pictures.Thumbnail("25")).At(0, 0.01).Scaled(0.78);
         easel.Add("crayon", "dialogs/parts/paintThis").At(0.62, -0.85).Scaled(0.95)
-            .RotateTo(14, 0.6).Eased(Ease.InOutQuad).Yoyo();
+            .RotateTo(14, 0.6).Sway();
         easel.OnTap(panel.onButtonScene);
 
         card.AddBottomButton("buttonQuit", "ui/home", x: -0.95).OnTap(panel.onButtonQuit);

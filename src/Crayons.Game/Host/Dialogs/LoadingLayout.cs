@@ -28,7 +28,7 @@ internal static class LoadingLayout
         {
             var dancer = modal.Add("dancer", $"{Art}cast/dancer{i + 1}").At((i - 1) * 0.82, -1.84).Scaled(0.62).Turned(-5);
             dancer.MoveYBy(0.2, HopSeconds).Delayed(i * HopSeconds / 2).Yoyo();
-            dancer.RotateTo(5, 2 * HopSeconds).Eased(Ease.InOutQuad).Yoyo();
+            dancer.RotateTo(5, 2 * HopSeconds).Sway();
         }
 
         var adArea = modal.Add("adArea").FittedInto((7.9, 4.7));

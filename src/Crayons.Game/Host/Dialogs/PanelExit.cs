@@ -31,7 +31,7 @@ public sealed class PanelExit : AdDialog
         ExitLayout.Dress(Node, type);
         if (PicturePools.Covers(World) is [_, ..] covers)
         {
-            cover.Show("thumbs/" + Random.OneOf(covers));
+            cover.Show(Pictures.Thumbnail(Random.OneOf(covers)));
         }
 
         Open(cb);

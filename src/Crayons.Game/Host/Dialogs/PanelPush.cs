@@ -29,7 +29,7 @@ public sealed class PanelPush : Dialog
         Random.Shuffle(pool);
         foreach (var (slot, picture) in content.Children.Zip(pool))
         {
-            slot["thumb"].Show("thumbs/" + picture);
+            slot["thumb"].Show(Pictures.Thumbnail(picture));
             slot.OnTap(() => onButtonImage(picture));
         }
 

@@ -37,7 +37,7 @@ internal static class HomeScenery
 
     public static Node Drifting(this Node node, Vec2 by, double seconds)
     {
-        node.MoveTo(node.Position + by, seconds).Eased(Ease.InOutQuad).Yoyo();
+        node.MoveTo(node.Position + by, seconds).Sway();
         return node;
     }
 

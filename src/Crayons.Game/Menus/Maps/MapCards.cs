@@ -18,7 +18,7 @@ internal static class MapCards
                 .OnTap(() => map.onButtonItem(picture));
             button.Get<Button>()!.Pressed += map.onButtonItemDown;
             var card = button.Add("card");
-            card.Add("picture", "thumbs/" + Pictures.Name(picture)).Scaled(PictureScale);
+            card.Add("picture", Pictures.Thumbnail(Pictures.Name(picture))).Scaled(PictureScale);
             card.Add("mount", "maps/parts/mount").Tinted(Mounts[index % Mounts.Length]);
 
             // A pressed button shrinks, so what joins up with the neighbours stands beside it.

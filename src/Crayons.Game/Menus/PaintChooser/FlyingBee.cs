@@ -51,7 +51,7 @@ public sealed class FlyingBee(Node beeKe, Node bee) : GameComponent
     {
         // It shows above the easel that it passes behind, and a tap on it there must not start that game.
         bee.ColliderLift = InFront - Behind;
-        bee.MoveYBy(BobUnits, BobSeconds).Eased(Ease.InOutQuad).Yoyo();
+        bee.MoveYBy(BobUnits, BobSeconds).Sway();
         moveRight();
     }
 

@@ -26,5 +26,5 @@ public sealed class HoppingBee(Node bee2) : GameComponent
         });
     }
 
-    protected override void Start() => bee2.MoveYBy(BobUnits, BobSeconds).Eased(Ease.InOutQuad).Yoyo();
+    protected override void Start() => bee2.MoveYBy(BobUnits, BobSeconds).Sway();
 }

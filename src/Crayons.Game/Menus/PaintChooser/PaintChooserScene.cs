@@ -92,11 +92,11 @@ public static class PaintChooserScene
 
     private static void AddCloud(Node garden, double x, double y, double size, double driftSeconds) =>
         garden.Add("cloud", Props + "cloud").At(x, y).Scaled(size).Ordered(BackdropOrder)
-            .MoveXBy(0.8, driftSeconds).Eased(Ease.InOutQuad).Yoyo();
+            .MoveXBy(0.8, driftSeconds).Sway();
 
     private static void AddFlower(Node garden, string art, double x, double y) =>
         garden.Add("flower", Props + art).At(x, y).Turned(-4)
-            .RotateTo(4, garden.World.Random.Between(1.3, 1.9)).Eased(Ease.InOutQuad).Yoyo();
+            .RotateTo(4, garden.World.Random.Between(1.3, 1.9)).Sway();
 
     private static void AddTree(Node garden, int number, string crown, double x, double size)
     {

@@ -20,11 +20,11 @@ internal static class StripButtons
         AddFitted(button, button.World.Art[Stamps.Art(number)], StampSize);
     }
 
-    public static void Picture(Node button, string number) => Card(button, "thumbs/" + number);
+    public static void Picture(Node button, string number) => Card(button, Pictures.Thumbnail(number));
 
     /// <summary>Plain paper is the bare card.</summary>
     public static void Background(Node button, string number) =>
-        Card(button, number == StoredChoices.None ? null : $"thumbs/{number}0");
+        Card(button, number == StoredChoices.None ? null : Pictures.Thumbnail(number + "0"));
 
     /// <summary>A whole frame would be a thin line at this size, so the card is made of its four corners, enlarged.</summary>
     public static void Frame(Node button, string number)

@@ -77,7 +77,7 @@ public abstract class StripPanel(ScrollArea area, Bob bob) : PickerPanel
     protected void StartBob()
     {
         StopBob();
-        currentButton.MoveY(bob.TopY, BobSeconds).Eased(Ease.InOutQuad).Yoyo();
+        currentButton.MoveY(bob.TopY, BobSeconds).Sway();
     }
 
     private Node? ButtonFor(string number) => area.Content.Children.FirstOrDefault(button => button.Name == ItemPrefix + number);

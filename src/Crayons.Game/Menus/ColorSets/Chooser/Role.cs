@@ -84,7 +84,7 @@ public sealed class Role(Route route, Animator animator, Animator button) : Comp
 
         // It belongs to another object, so that stopping the character's moves only pauses it.
         floating = Node.Add("floating").Animate(FloatSeconds, lift => Node.Y = route.Home.Y + lift * FloatUnits)
-            .Eased(Ease.InOutQuad).Yoyo();
+            .Sway();
         animator.Play(SeaClips.Normal);
     }
 

@@ -77,9 +77,9 @@ public static class SeaLayout
         reef.Add("bank", "sets/reef/rightBank").At(edge, bottom).Scaled(0.4 + top / 4);
     }
 
-    private static void Sway(Node plant, double seconds) => plant.Turned(-3).RotateTo(3, seconds).Eased(Ease.InOutQuad).Yoyo();
+    private static void Sway(Node plant, double seconds) => plant.Turned(-3).RotateTo(3, seconds).Sway();
 
-    private static void Drift(Node swimmer, double seconds) => swimmer.MoveYBy(-0.2, seconds).Eased(Ease.InOutQuad).Yoyo();
+    private static void Drift(Node swimmer, double seconds) => swimmer.MoveYBy(-0.2, seconds).Sway();
 
     private static Animator AddActor(this Node parent, string name, string art, IReadOnlyList<Clip> clips, Vec2 position) =>
         parent.AddFigure(name, art).At(position).Attach(new Animator(clips));

@@ -33,7 +33,7 @@ public sealed class PictureCard : Component
     public void Show(int picture)
     {
         (Picture, Node.Name) = (picture, "paper" + Pictures.Name(picture));
-        art.Show("thumbs/" + Pictures.Name(picture));
+        art.Show(Pictures.Thumbnail(Pictures.Name(picture)));
         FitWidth(art);
     }
 
