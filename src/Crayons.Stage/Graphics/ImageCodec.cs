@@ -5,8 +5,8 @@ namespace Crayons.Stage.Graphics;
 /// <summary>Image files. They hold the picture the right way up, and even fully transparent pixels keep their colour.</summary>
 public static unsafe class ImageCodec
 {
-    /// <summary>A small file can claim to be an enormous picture, or one longer than any texture can be.</summary>
-    private const int MostSidePixels = 4096;
+    /// <summary>A small file can claim to be an enormous picture.</summary>
+    private const long MostPixels = 4096 * 4096;
 
     private const int JpegQuality = 75;
 
@@ -15,7 +15,7 @@ public static unsafe class ImageCodec
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec is null || Math.Max(codec.Info.Width, codec.Info.Height) > MostSidePixels)
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
         {
             return null;
         }

@@ -49,6 +49,7 @@ public sealed class MiniGameTests : IDisposable
     [InlineData("pond", "pond.json", "{")]
     [InlineData("pond", "pond.json", """{"sprites":[{"image":"shark.png"}]}""")]
     [InlineData("pond", "pond.json", """{"sprites":[{"image":"fish.png","scale":-300,"rotation":30}]}""")]
+    [InlineData("pond", "pond.json", """{"sprites":[{"image":"eel.png","scale":0.01}]}""")]
     [InlineData("../OUTSIDE/pond", "pond.json", Pond)]
     public void A_package_that_cannot_open_fails_and_the_scene_stays(string path, string asset, string json)
     {
@@ -67,5 +68,6 @@ public sealed class MiniGameTests : IDisposable
     {
         [asset] = Encoding.UTF8.GetBytes(json),
         ["fish.png"] = HostRig.Picture(SKColors.Orange),
+        ["eel.png"] = ImageCodec.EncodePng(new Bitmap(20000, 1)),
     }).ToBytes();
 }

@@ -72,7 +72,6 @@ public sealed class DrawingTests : IDisposable
         var png = ImageCodec.EncodePng(bitmap);
 
         Assert.Equal(bitmap.Pixels, ImageCodec.Decode(png)!.Pixels);
-        Assert.Null(ImageCodec.Decode(ImageCodec.EncodePng(new Bitmap(20000, 1))));
         using var file = SkiaSharp.SKBitmap.Decode(ImageCodec.EncodePng(bitmap, withAlpha: false));
         Assert.Equal(bitmap[0, 47].R, file.GetPixel(0, 0).Red);
         Assert.All(

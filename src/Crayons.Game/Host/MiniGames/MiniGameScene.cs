@@ -10,7 +10,11 @@ namespace Crayons.Game.Host;
 internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites, IReadOnlyDictionary<string, Sprite> images)
 {
     private const int MostSprites = 500;
-    private const long MostPixels = 4096 * 4096;
+
+    /// <summary>No texture is longer.</summary>
+    private const int MostSidePixels = 4096;
+
+    private const long MostPixels = MostSidePixels * MostSidePixels;
 
     /// <summary>
     /// For all sprites together, each counted as a square of its longer side. A turned sprite is drawn whole, however
@@ -58,7 +62,8 @@ internal sealed class MiniGameScene(IReadOnlyList<MiniGameScene.Placed> sprites,
         var pixels = 0L;
         foreach (var name in names.Distinct())
         {
-            if (package.Image(name) is not { } image || (pixels += image.Pixels.Length) > MostPixels)
+            if (package.Image(name) is not { Width: <= MostSidePixels, Height: <= MostSidePixels } image
+                || (pixels += image.Pixels.Length) > MostPixels)
             {
                 return null;
             }
