@@ -1,4 +1,3 @@
-using Crayons.Game.Pickers;
 using Crayons.Game.Play;
 
 namespace Crayons.Game.ColorFill;

@@ -15,7 +15,7 @@ public class PaletteTests
 
     [Theory]
     [MemberData(nameof(FifthPens))]
-    public void ATappedPenStandsUpAndASecondTapOnlySaysSoAgain(string name, object announced)
+    public void A_tapped_pen_stands_up_and_a_second_tap_only_says_so_again(string name, object announced)
     {
         using var bench = PickerBench.Of(name);
         var old = ((PalettePanel)bench.Panel).currentButton.Node;
@@ -37,7 +37,7 @@ public class PaletteTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheFirstEditionCheersAndSparklesWhereTheSecondChangesHats(bool isVell)
+    public void The_first_edition_cheers_and_sparkles_where_the_second_changes_hats(bool isVell)
     {
         using var bench = PickerBench.Of(PickerBench.Crayons, isVell ? TestGame.SecondEdition : null);
         var old = bench.Panel.currentButton.Node;
@@ -57,7 +57,8 @@ public class PaletteTests
     [InlineData(nameof(PanelDownFen), 1680, 720, false)]
     [InlineData(nameof(PanelDownPen2), 1024, 768, true)]
     [InlineData(nameof(PanelDownPen), 2560, 720, false)]
-    public void TheRowShowsItsFirstChoiceAndNeverAGapHoweverFarItIsFlung(string name, int width, int height, bool isVell)
+    public void The_row_shows_its_first_choice_and_never_a_gap_however_far_it_is_flung(
+        string name, int width, int height, bool isVell)
     {
         using var bench = PickerBench.Of(name, new Options { Size = new(width, height), Build = new() { isVell = isVell } });
         var (game, view) = (bench.Game, bench.Game.World.Camera.View);
@@ -85,7 +86,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void TheCrayonsWaitForThePictureAndBeginWithItsMainColour()
+    public void The_crayons_wait_for_the_picture_and_begin_with_its_main_colour()
     {
         using var game = new TestGame().AtHome();
         game.Exchange.ChooseColorPicture(25);
@@ -103,7 +104,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void TheRainbowCrayonAsksForThePicturesOwnColours()
+    public void The_rainbow_crayon_asks_for_the_pictures_own_colours()
     {
         using var bench = PickerBench.Of(PickerBench.Crayons);
         bench.Choose("buttonColor");
@@ -113,7 +114,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void ThePicturesColoursStandUpBesideTheFinishedPictureUntilOneIsChosen()
+    public void The_pictures_colours_stand_up_beside_the_finished_picture_until_one_is_chosen()
     {
         using var bench = PickerBench.Of(PickerBench.Crayons);
         var colors = bench.Game.World.Packages.Palette("01");
@@ -127,7 +128,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void ThePaintBoxFillsTheRowWithWhatThePictureLacks()
+    public void The_paint_box_fills_the_row_with_what_the_picture_lacks()
     {
         var almostRed = PaintBox.Colors[0] with { R = 1 };
         var crayons = new PenColor([Color.TransparentWhite, almostRed]).Crayons(PaintBox.Colors.Count);
@@ -137,7 +138,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void ALivingRowAllocatesNothing()
+    public void A_living_row_allocates_nothing()
     {
         using var bench = PickerBench.Of(PickerBench.Crayons);
         bench.Game.Wait(5);

@@ -5,7 +5,7 @@ namespace Crayons.Tests.Pickers;
 public class PickerArtTests
 {
     [Fact]
-    public void EveryGlitterPatternHasItsWandsColourAndNoSeam()
+    public void Every_glitter_pattern_has_its_wands_colour_and_no_seam()
     {
         using var game = new TestGame();
         foreach (var (i, tint) in PaintBox.Glitter.Index())
@@ -26,7 +26,7 @@ public class PickerArtTests
     }
 
     [Fact]
-    public void AnAnimatedStampActsAndThenMakesWayForItsPrint()
+    public void An_animated_stamp_acts_and_then_makes_way_for_its_print()
     {
         using var game = new TestGame().Enter("stamps", _ => { });
         Assert.Equal(["01", "03", "05", "06", "10"], Stamps.Names.Where(Stamps.IsAnimated));
@@ -53,7 +53,7 @@ public class PickerArtTests
     }
 
     [Fact]
-    public void TheTrailCarriesTheChosenToolOverThePicture()
+    public void The_trail_carries_the_chosen_tool_over_the_picture()
     {
         using var bench = PickerBench.Of(PickerBench.Crayons);
         var (game, trail) = (bench.Game, bench.Game.The<SortOrderPar>());

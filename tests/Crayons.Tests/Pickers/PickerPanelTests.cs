@@ -15,7 +15,7 @@ public class PickerPanelTests
     [InlineData(nameof(PanelDownBG), false, false, false)]
     [InlineData(nameof(PanelDownKuang), false, false, false)]
     [InlineData(nameof(PanelDownMenu), false, false, false)]
-    public void EachPanelStartsInSilenceAndLeavesTheTallestScreenEntirely(
+    public void Each_panel_starts_in_silence_and_leaves_the_tallest_screen_entirely(
         string name, bool startsUp, bool activeDown, bool activeLeft)
     {
         using var bench = PickerBench.Of(name, TestGame.SecondEdition with { Size = new(1024, 768) });
@@ -37,7 +37,7 @@ public class PickerPanelTests
     }
 
     [Fact]
-    public void APanelCalledBackWhileSlidingOutComesUpAndStaysAwake()
+    public void A_panel_called_back_while_sliding_out_comes_up_and_stays_awake()
     {
         using var bench = PickerBench.Of(StripBuilding.AddStampStrip);
         var up = bench.Panel.Node.Y;
@@ -54,7 +54,7 @@ public class PickerPanelTests
     [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
-    public void AFingerThatSlipsALittleStillChooses(int pixels, bool chooses)
+    public void A_finger_that_slips_a_little_still_chooses(int pixels, bool chooses)
     {
         using var bench = PickerBench.Of(StripBuilding.AddStampStrip);
         var middle = bench.Game.Find("button05").Box.Centre;
@@ -63,7 +63,7 @@ public class PickerPanelTests
     }
 
     [Fact]
-    public void ATapNeedsItsOwnPressOnThePanelAndNothingInFrontOfIt()
+    public void A_tap_needs_its_own_press_on_the_panel_and_nothing_in_front_of_it()
     {
         using var bench = PickerBench.Of(PaletteBuilding.AddPen1Palette);
         var (game, world) = (bench.Game, bench.Game.World);
@@ -91,7 +91,7 @@ public class PickerPanelTests
     }
 
     [Fact]
-    public void OfTwoPanelsThatPassEachOtherTheFrontOneTakesOnlyItsOwnItem()
+    public void Of_two_panels_that_pass_each_other_the_front_one_takes_only_its_own_item()
     {
         using var bench = PickerBench.Of(PaletteBuilding.AddPen1Palette);
         var stamps = bench.Game.Scene.AddStampStrip();

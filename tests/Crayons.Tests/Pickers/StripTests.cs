@@ -13,7 +13,7 @@ public class StripTests
 
     [Theory]
     [MemberData(nameof(Choices))]
-    public void OnlyTheChosenButtonBobsAndASecondTapDoesNothing(string name, string button, object announced)
+    public void Only_the_chosen_button_bobs_and_a_second_tap_does_nothing(string name, string button, object announced)
     {
         using var bench = PickerBench.Of(name);
         Assert.Equal([bench.Items.First().Name], Bobbing(bench));
@@ -31,7 +31,7 @@ public class StripTests
     [InlineData(nameof(PanelDownKuang), 1280, 720, "button10")]
     [InlineData(nameof(PanelDownMenu), 1680, 720, "button48")]
     [InlineData(nameof(PanelDownMenu), 1728, 720, "button48")]
-    public void AStripStopsWithItsLastButtonAtTheScreensEdge(string name, int width, int height, string last)
+    public void A_strip_stops_with_its_last_button_at_the_screens_edge(string name, int width, int height, string last)
     {
         using var bench = PickerBench.Of(name, new Options { Size = new(width, height) });
         for (var drags = 0; drags < 4; drags++)
@@ -46,7 +46,7 @@ public class StripTests
     [Theory]
     [InlineData("10", "button10")]
     [InlineData("77", "button00")]
-    public void TheStoredBackgroundIsChosenAndInView(string stored, string button)
+    public void The_stored_background_is_chosen_and_in_view(string stored, string button)
     {
         using var bench = PickerBench.Of(
             StripBuilding.AddBackgroundStrip, before: world => world.Settings.SetString("paintFreeBG", stored));
@@ -55,7 +55,7 @@ public class StripTests
     }
 
     [Fact]
-    public void ABackgroundChosenElsewhereIsMarkedInSilence()
+    public void A_background_chosen_elsewhere_is_marked_in_silence()
     {
         using var bench = PickerBench.Of(StripBuilding.AddBackgroundStrip);
         bench.Panel.onSet("10");
@@ -72,7 +72,7 @@ public class StripTests
     [InlineData("27")]
     [InlineData("44")]
     [InlineData("25")]
-    public void ATappedPictureWaitsAndThenThePictureThatIsOpenBobs(string opened)
+    public void A_tapped_picture_waits_and_then_the_picture_that_is_open_bobs(string opened)
     {
         using var bench = PickerBench.Of(StripBuilding.AddPictureStrip);
         bench.Choose("button27");
