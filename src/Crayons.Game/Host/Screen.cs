@@ -20,6 +20,14 @@ public abstract class Screen : HostedComponent, IKeyReceiver
 
     public void RemoveRestHandler() => ADControl.PanelRestShowCallBack -= onPanelRestShow;
 
+    /// <summary>What most screens do when they become current: reminders may come, and come here, under the banner.</summary>
+    public void AllowRestAndBanner()
+    {
+        ADControl.IsCanShowRest = true;
+        ADControl.showBanner(ADALIGN.TOP);
+        AddRestHandler();
+    }
+
     /// <summary>Puts up the loading overlay, which loads the scene after three seconds.</summary>
     public void LoadBehindOverlay(string scene)
     {

@@ -30,9 +30,7 @@ public abstract class PaintingScreen(Studio studio) : GameScreen
         World.Events.Listen<ColorTypeEvent>(chosen => onChangePaintType(chosen.PaintType));
         initNew();
         Audio.playHaha();
-        ADControl.IsCanShowRest = true;
-        ADControl.showBanner(ADALIGN.TOP);
-        AddRestHandler();
+        AllowRestAndBanner();
         ShowMoreButtonIfReady();
     }
 

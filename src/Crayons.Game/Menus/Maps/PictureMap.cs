@@ -72,9 +72,7 @@ public abstract class PictureMap : Screen
         UIAlignment();
         setCurrentGO();
         init();
-        ADControl.IsCanShowRest = true;
-        ADControl.showBanner(ADALIGN.TOP);
-        AddRestHandler();
+        AllowRestAndBanner();
         button.SetSafeArea();
         ADControl.showInter();
     }

@@ -47,9 +47,7 @@ public sealed class PanelSelectPaint : Screen
         UIAlignment();
         setCurrentGO();
         initNew();
-        ADControl.IsCanShowRest = true;
-        ADControl.showBanner(ADALIGN.TOP);
-        AddRestHandler();
+        AllowRestAndBanner();
     }
 
     private void UIAlignment()

@@ -80,9 +80,7 @@ public sealed class PanelST(Sea sea, PanelSelectColor panel_selectColor, PanelSe
 
     private void Begin(Screen current, TableScreenEnum report)
     {
-        ADControl.IsCanShowRest = true;
-        ADControl.showBanner(ADALIGN.TOP);
-        current.AddRestHandler();
+        current.AllowRestAndBanner();
         World.StartupObject.UTAshowTableScreen(report);
     }
 }

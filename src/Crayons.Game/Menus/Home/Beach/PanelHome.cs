@@ -54,9 +54,7 @@ public sealed class PanelHome : Screen, IResizable
         UIAlignment();
         init();
         World.StartupObject.UTAshowTableScreen(TableScreenEnum.HOME);
-        ADControl.IsCanShowRest = true;
-        ADControl.showBanner(ADALIGN.TOP);
-        AddRestHandler();
+        AllowRestAndBanner();
     }
 
     private void UIAlignment()
