@@ -18,6 +18,12 @@ public sealed class PenSlider(float thinnest) : GameComponent, IHandle
 
     private static Rect Track => CanvasGeometry.Window;
 
+    /// <summary>The handle's height at the thinnest pen, in the picture's space.</summary>
+    private static double sliderTop => Track.Top;
+
+    /// <summary>The handle's height at the thickest pen.</summary>
+    private static double sliderDown => Track.Y;
+
     /// <param name="picture">An object whose space is that of the layers.</param>
     /// <param name="trackOffset">How far left of the picture the track runs.</param>
     public static PenSlider AddTo(Node picture, double trackOffset, double handleScale, float thinnest, float first)
@@ -46,7 +52,7 @@ public sealed class PenSlider(float thinnest) : GameComponent, IHandle
     private void updateSliderPen(double y)
     {
         Node.KillTweens();
-        Node.Y = Resize(thinnest + RangePixels * (float)Math.Clamp((Track.Top - y) / Track.Height, 0, 1));
+        Node.Y = Resize(thinnest + RangePixels * (float)Math.Clamp((sliderTop - y) / (sliderTop - sliderDown), 0, 1));
     }
 
     /// <summary>Answers where on the track that size is.</summary>
@@ -54,6 +60,6 @@ public sealed class PenSlider(float thinnest) : GameComponent, IHandle
     {
         penScale = diameter;
         Node["dot"].Scale = Vec2.One * (diameter / DotPixels / Node.Scale.X);
-        return Track.Top - Track.Height * Math.Clamp((diameter - thinnest) / RangePixels, 0, 1);
+        return sliderTop - (sliderTop - sliderDown) * Math.Clamp((diameter - thinnest) / RangePixels, 0, 1);
     }
 }

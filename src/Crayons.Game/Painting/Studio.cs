@@ -24,9 +24,9 @@ public sealed class Studio
         Easel = Easel.AddTo(scene, plan.PictureShare, Tray.HeightOn(world), plan.Surround);
         baseGO.Add(TouchLoop.PictureCollider).Touchable(CanvasGeometry.Window);
 
-        Shutter = Shutter.AddTo(baseGO, "buttonMoveEraser", AddBubbles, plan.TrackOffset);
-        PenSlider = PenSlider.AddTo(baseGO, plan.TrackOffset, HandleScale, plan.ThinnestPen, plan.FirstPen);
-        Shutter.Node.Scaled(HandleScale);
+        sliderEraser = Shutter.AddTo(baseGO, "buttonMoveEraser", AddBubbles, plan.TrackOffset);
+        sliderPen = PenSlider.AddTo(baseGO, plan.TrackOffset, HandleScale, plan.ThinnestPen, plan.FirstPen);
+        sliderEraser.Node.Scaled(HandleScale);
 
         panel_downAll = scene.Add("panel_downAll").Ordered(PickersOrder);
         touchTX = scene.AddStrokeTrail();
@@ -44,9 +44,11 @@ public sealed class Studio
     /// <summary>The table at the foot of the screen.</summary>
     public Node bgSpriteDown { get; }
 
-    public Shutter Shutter { get; }
+    /// <summary>The shutter's handle.</summary>
+    public Shutter sliderEraser { get; }
 
-    public PenSlider PenSlider { get; }
+    /// <summary>The handle that sets the brush's size.</summary>
+    public PenSlider sliderPen { get; }
 
     public Node panel_downAll { get; }
 

@@ -75,6 +75,7 @@ public sealed class Shutter : GameComponent, IHandle
         Node.MoveY(Window.Top, worldUnits / ReturnUnitsPerSecond);
     }
 
+    /// <summary>One step of a drag. The painting games, whose pen has a slider too, call it updateSliderEraser.</summary>
     private void updateSlider(double y)
     {
         eraserTX.Node.Y = Node.Y = Math.Clamp(y, Window.Y, Window.Top);

@@ -38,6 +38,10 @@ public sealed class TouchLoop(
 {
     public const string PictureCollider = "base";
 
+    /// <summary>
+    /// The handle being dragged, if any: the shutter's (isSliderEraser in the painting games, isSlider in the colour game)
+    /// or the pen size's (isSliderPen). At most one handle is held, and never during a stroke.
+    /// </summary>
     private IHandle? handle;
     private bool isHand;
     private Pixel? touchStart;
@@ -101,10 +105,10 @@ public sealed class TouchLoop(
     {
         touchTX.Node.WorldPosition = touchPoint;
         touchPoint = pointer;
-        var now = geometry.StrokePixelAt(pointer);
-        if (tool.Stroke(now, touchStart) || touchStart is null)
+        var touchNow = geometry.StrokePixelAt(pointer);
+        if (tool.Stroke(touchNow, touchStart) || touchStart is null)
         {
-            touchStart = now;
+            touchStart = touchNow;
         }
     }
 }

@@ -32,9 +32,9 @@ public sealed class FreeTools : ICanvasTool
         history = new UndoHistory(baseDraw);
         Glitter = new GlitterPattern(draw.World);
         Stamper = new Stamper(draw, baseDraw, history);
-        ShapePen = new ShapePen(draw, history, studio.PenSlider);
-        studio.Shutter.Grabbed += history.BeginStep;
-        studio.Shutter.Wiped += Wipe;
+        ShapePen = new ShapePen(draw, history, studio.sliderPen);
+        studio.sliderEraser.Grabbed += history.BeginStep;
+        studio.sliderEraser.Wiped += Wipe;
     }
 
     public BitmapSprite Painting { get; }
@@ -53,7 +53,7 @@ public sealed class FreeTools : ICanvasTool
 
     private Bitmap baseDraw => Painting.Bitmap;
 
-    private float penScale => studio.PenSlider.penScale;
+    private float penScale => studio.sliderPen.penScale;
 
     /// <summary>What a finger does now. The eraser is the first pen with no colour.</summary>
     private FreeTool InHand => isEraser ? FreeTool.Pen1 : paintType;

@@ -24,7 +24,7 @@ public sealed class LineTools(Studio studio, LineLayers layers) : ICanvasTool
 
     public Color currentColorPen1 { get; set; } = PaintBox.FirstPen1;
 
-    private float penScale => studio.PenSlider.penScale;
+    private float penScale => studio.sliderPen.penScale;
 
     private AudioManagerScript Audio => studio.baseGO.World.Audio;
 

@@ -51,7 +51,7 @@ public sealed class PanelPaintLineControl(
     public void onButtonMenu()
     {
         Announce(Prompt.LinePictures);
-        Hold(buttonMenu, LineTool.Pictures, Studio.PenSlider.penScale);
+        Hold(buttonMenu, LineTool.Pictures, Studio.sliderPen.penScale);
         ShowOnly(panel_downMenu);
     }
 
@@ -99,7 +99,7 @@ public sealed class PanelPaintLineControl(
     {
         World.Events.Listen<ColorS2Event>(chosen => onChangeColor(chosen.Color));
         World.Events.Listen<MenuEvent>(chosen => onChangeMenu(chosen.Number));
-        Studio.Shutter.Wiped += layers.Wipe;
+        Studio.sliderEraser.Wiped += layers.Wipe;
         HoldPen();
     }
 
@@ -150,7 +150,7 @@ public sealed class PanelPaintLineControl(
     private void Hold(Node button, LineTool tool, float diameter)
     {
         (Tools.paintType, Tools.isEraser) = (tool, button == buttonEraser);
-        Studio.PenSlider.GlideTo(diameter);
+        Studio.sliderPen.GlideTo(diameter);
         new[] { buttonPen, buttonHand, buttonEraser, buttonMenu }.RockOnly(button);
     }
 }
