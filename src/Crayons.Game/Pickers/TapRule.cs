@@ -6,7 +6,7 @@ namespace Crayons.Game.Pickers;
 /// </summary>
 public sealed class TapRule(Node panel)
 {
-    private Vec2? pressPoint;
+    private Vec2? v2;
 
     /// <summary>To be called in every frame. Answers the item that was tapped in this one.</summary>
     public Node? Poll()
@@ -14,9 +14,9 @@ public sealed class TapRule(Node panel)
         var input = panel.World.Input;
         if (input.WentDown)
         {
-            pressPoint = panel.World.Rays.First(input.Position) == panel ? input.Position : null;
+            v2 = panel.World.Rays.First(input.Position) == panel ? input.Position : null;
         }
-        else if (input.WentUp && pressPoint is { } pressed)
+        else if (input.WentUp && v2 is { } pressed)
         {
             Forget();
             var isTap = !input.WasCancelled && (input.Position - pressed).Length <= ScrollArea.TapSlopPixels;
@@ -27,7 +27,7 @@ public sealed class TapRule(Node panel)
     }
 
     /// <summary>Drops a press that is still held.</summary>
-    public void Forget() => pressPoint = null;
+    public void Forget() => v2 = null;
 
     /// <summary>A dialog may have opened since the press, and another panel's items may be passing behind this one's.</summary>
     private Node? ItemAt(Vec2 screenPoint)

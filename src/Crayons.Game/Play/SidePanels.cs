@@ -17,8 +17,8 @@ public sealed class SidePanels(Node panel_left, Node panel_right, Node panel_dow
     private const double QuickPhotoSeconds = 0.5;
 
     private readonly double downRest = panel_downAll.Y;
-    private double leftRest = panel_left.X;
-    private double rightRest = panel_right.X;
+    private double panelLeftPosSave = panel_left.X;
+    private double panelRightPosSave = panel_right.X;
 
     /// <summary>Moves the columns outward at once, to slide in from there.</summary>
     public void StandAside()
@@ -30,16 +30,16 @@ public sealed class SidePanels(Node panel_left, Node panel_right, Node panel_dow
     /// <summary>Slides the columns to their places: the given ones from now on, or else those that the scene gave them.</summary>
     public void SlideIn((double Left, double Right)? places = null, double delaySeconds = 0)
     {
-        (leftRest, rightRest) = places ?? (leftRest, rightRest);
-        Slide(panel_left, leftRest, EntrySeconds).Eased(Ease.OutBack).Delayed(delaySeconds);
-        Slide(panel_right, rightRest, EntrySeconds).Eased(Ease.OutBack).Delayed(delaySeconds);
+        (panelLeftPosSave, panelRightPosSave) = places ?? (panelLeftPosSave, panelRightPosSave);
+        Slide(panel_left, panelLeftPosSave, EntrySeconds).Eased(Ease.OutBack).Delayed(delaySeconds);
+        Slide(panel_right, panelRightPosSave, EntrySeconds).Eased(Ease.OutBack).Delayed(delaySeconds);
     }
 
     /// <summary>Slides the columns away for good.</summary>
     public Tween SlideOut(double seconds)
     {
-        Slide(panel_left, leftRest - AwayUnits, seconds);
-        return Slide(panel_right, rightRest + AwayUnits, seconds);
+        Slide(panel_left, panelLeftPosSave - AwayUnits, seconds);
+        return Slide(panel_right, panelRightPosSave + AwayUnits, seconds);
     }
 
     /// <summary>Gets the pickers out of the way of the painting hand.</summary>
@@ -53,8 +53,8 @@ public sealed class SidePanels(Node panel_left, Node panel_right, Node panel_dow
         var (share, ease) = isAway ? (1, Ease.OutQuad) : (0, Ease.OutBack);
         var aside = AwayUnits * share / panel_left.Parent!.ToWorld.XAxis.Length;
         Drop(PhotoDropUnits * share, QuickPhotoSeconds).Eased(ease);
-        Slide(panel_left, leftRest - aside, QuickPhotoSeconds).Eased(ease);
-        Slide(panel_right, rightRest + aside, PhotoSeconds).Eased(ease);
+        Slide(panel_left, panelLeftPosSave - aside, QuickPhotoSeconds).Eased(ease);
+        Slide(panel_right, panelRightPosSave + aside, PhotoSeconds).Eased(ease);
     }
 
     private static Tween Slide(Node column, double x, double seconds)
