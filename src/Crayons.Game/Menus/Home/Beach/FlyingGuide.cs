@@ -1,12 +1,16 @@
 namespace Crayons.Game.Menus.Home;
 
 /// <summary>The rabbit or the fox, who plays about until it is chosen and then flies out of the screen.</summary>
-/// <param name="Item">Carries the character and its shadow.</param>
+/// <param name="Item">Carries the character and its shadow: role1Item or role2Item.</param>
+/// <param name="Shadow">role1Shadow or role2Shadow.</param>
 /// <param name="ClipPrefix">With 1 it names the flight; with 2 and 3, the idle clips.</param>
 public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipPrefix)
 {
     private const double PauseSeconds = 1, FlightSeconds = 3;
     private const double ShadowFadeSeconds = 50 / 60.0;
+
+    /// <summary>The colour that a shadow fades to.</summary>
+    private static readonly Color tranColor = Color.TransparentWhite;
 
     private Animator Animator => Role.Get<Animator>()!;
 
@@ -16,8 +20,11 @@ public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipP
         string[] clips = [ClipPrefix + 2, ClipPrefix + 3];
         var pause = Role.Timer(PauseSeconds).Repeat();
         pause.OnStep(() => Play(Role.World.Random.OneOf(clips)));
-        Animator.Completed = (_, _) => pause.IsPaused = false;
+        Animator.Completed = onCompleteRole;
         Play(ClipPrefix + firstClip);
+
+        // The rabbit's onCompleteRole1 and the fox's onCompleteRole2: a clip has ended, and the pause begins.
+        void onCompleteRole(Animator animator, Clip clip) => pause.IsPaused = false;
 
         void Play(string clip)
         {
@@ -40,6 +47,6 @@ public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipP
         var place = Shadow.WorldPosition;
         Shadow.SetParent(Item.Parent!);
         (Shadow.WorldPosition, Shadow.Scale) = (place, Shadow.Scale * Item.Scale);
-        Shadow.TintTo(Color.TransparentWhite, ShadowFadeSeconds).Eased(Ease.Linear);
+        Shadow.TintTo(tranColor, ShadowFadeSeconds).Eased(Ease.Linear);
     }
 }
