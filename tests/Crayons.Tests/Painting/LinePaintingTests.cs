@@ -23,8 +23,8 @@ public sealed class LinePaintingTests : IDisposable
         game.Choose("onHand");
         game.Scribble(Body);
         game.Scribble(High);
-        AssertLooksLike(game.PaintAt(Body, "drawNormal"), game.SeenAt(Body));
-        Assert.NotEqual(Rgba.White, game.PaintAt(Body, "drawNormal"));
+        AssertLooksLike(game.PaintAt(Body, "normal"), game.SeenAt(Body));
+        Assert.NotEqual(Rgba.White, game.PaintAt(Body, "normal"));
         Assert.Equal((Red, Red), (game.PaintAt(High), game.PaintAt(High, "white")));
 
         game.Choose("onEraser");
@@ -77,15 +77,15 @@ public sealed class LinePaintingTests : IDisposable
     {
         game.Scribble(Middle);
         game.Choose("onLine", "onButtonMenu");
-        Assert.False(game.Scene["drawLine"].Active);
-        var whale = game.Layer("drawNormal").Pixels;
+        Assert.False(game.Scene["line"].Active);
+        var whale = game.Layer("normal").Pixels;
 
         game.Tap("button27");
         Assert.True(game.World.LockScreen.isLocking());
         game.Wait(0.2);
         game.Scribble(High);
-        Assert.Equal(("27", 0, true), (game.Exchange.paintGameNum, game.PaintedPixels, game.Scene["drawLine"].Active));
-        Assert.False(whale.SequenceEqual(game.Layer("drawNormal").Pixels));
+        Assert.Equal(("27", 0, true), (game.Exchange.paintGameNum, game.PaintedPixels, game.Scene["line"].Active));
+        Assert.False(whale.SequenceEqual(game.Layer("normal").Pixels));
         Assert.Equal(["buttonMenu"], game.Rocking);
 
         game.Choose("button25");

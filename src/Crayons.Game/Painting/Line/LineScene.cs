@@ -20,10 +20,10 @@ public static class LineScene
     {
         var studio = new Studio(scene, Plan);
         var layers = new LineLayers(
-            normal: studio.AddLayer("drawNormal", order: -9),
+            normal: studio.AddLayer("normal", order: -9),
             white: studio.AddLayer("white", order: -8),
             draw: studio.AddLayer("draw", order: -7),
-            line: studio.AddLayer("drawLine", order: -6).Tinted(OutlineTint));
+            line: studio.AddLayer("line", order: -6).Tinted(OutlineTint));
         studio.baseGO.Add("frame", "play/frame" + studio.Edition);
 
         var (pickers, right) = (studio.panel_downAll, studio.Easel.RightTools);
