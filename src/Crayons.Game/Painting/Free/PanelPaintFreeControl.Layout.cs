@@ -31,7 +31,8 @@ public sealed partial class PanelPaintFreeControl
             Studio.bgSpriteDown.MoveYBy(down * TableDropUnits, PoseSeconds);
 
             // The sliders' handles and the tallest pens would reach into this wider, taller photo.
-            foreach (var bystander in new[] { Studio.sliderEraser.Node.Parent!, Studio.sliderPen.Node.Parent!, Studio.panel_downAll })
+            Node[] bystanders = [Studio.sliderEraser.Node.Parent!, Studio.sliderPen.Node.Parent!, Studio.panel_downAll];
+            foreach (var bystander in bystanders)
             {
                 bystander.FadeTo(isAway ? 0 : 1, PoseSeconds);
             }
