@@ -23,7 +23,8 @@ public sealed class AudioManagerScript(ItselfAudio player)
     public void playPhoto() => Play("photo");
 
     /// <summary>A region is filled.</summary>
-    public void playTouch() => Play("paintColor");
+    /// <param name="t">Not heard: every fill sounds the same.</param>
+    public void playTouch(int t = 0) => Play("paintColor");
 
     public void playPicSelect() => Play("picSelect");
 
