@@ -80,7 +80,7 @@ public sealed class ADControlInterface : HostedComponent
     private Dictionary<string, Action<string>> Messages(UserData user, MiniGameLoader miniGames) => new()
     {
         ["onChangeSplashState"] = onChangeSplashState,
-        ["onChangeBannerState"] = WithNumber((pixels, _) => ADControl.ReportBannerHeight(pixels)),
+        ["onChangeBannerState"] = WithNumber((pixels, _) => onChangeBannerState(pixels)),
         ["onClickBanner"] = _ => ADControl.IsTempClose = true,
         ["onChangeNativeState"] = onChangeNativeState,
         ["onChangeFullVideo"] = WithTwoFields(onChangeFullVideo),
@@ -121,6 +121,9 @@ public sealed class ADControlInterface : HostedComponent
             ADControl.setSplashState(text switch { "fail" => ADSTATE.FAILED, "close" => ADSTATE.CLOSE, _ => ADSTATE.SHOW });
         }
     }
+
+    /// <summary>The banner's height in pixels; the ad manager keeps it.</summary>
+    private void onChangeBannerState(int pixels) => ADControl.ReportBannerHeight(pixels);
 
     private void onChangeNativeState(string json)
     {
