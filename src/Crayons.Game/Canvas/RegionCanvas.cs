@@ -11,8 +11,11 @@ public sealed class RegionCanvas(Bitmap baseDraw, Bitmap baseDrawPic, Bitmap bas
 {
     private const float TipPixels = 26;
 
-    /// <summary>The index map's colour, which has alpha 0 outside the regions; none beyond the canvas.</summary>
-    public Rgba? KeyAt(Pixel pixel) => (uint)pixel.Index < baseColor.Pixels.Length ? baseColor.Pixels[pixel.Index] : null;
+    /// <summary>The index map's pixels, by pixel index.</summary>
+    private Rgba[] colorPng => baseColor.Pixels;
+
+    /// <summary>The index map's colour at a pixel index, which has alpha 0 outside the regions; none beyond the canvas.</summary>
+    public Rgba? KeyAt(long index) => (ulong)index < (ulong)colorPng.LongLength ? colorPng[index] : null;
 
     /// <summary>Gives a whole region one colour. A clear one uncovers the finished picture.</summary>
     public void Fill(Rgba region, PixelRect box, Rgba color)
@@ -54,7 +57,7 @@ public sealed class RegionCanvas(Bitmap baseDraw, Bitmap baseDrawPic, Bitmap bas
     private static uint Bits(Rgba pixel) => Unsafe.BitCast<Rgba, uint>(pixel);
 
     private RegionInk Ink(Rgba? key) =>
-        new(baseDraw.Pixels, baseDrawPic.Pixels, baseColor.Pixels, key is { } region ? Bits(region with { A = 255 }) : null);
+        new(baseDraw.Pixels, baseDrawPic.Pixels, colorPng, key is { } region ? Bits(region with { A = 255 }) : null);
 
     private void Paint(Pixel from, Pixel to, RegionInk ink)
     {

@@ -17,7 +17,9 @@ public enum PaintType
 public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICanvasTool
 {
     private Dictionary<Rgba, MinMaxPoint> dc = [];
-    private Rgba? strokeRegion;
+
+    /// <summary>The pixel index where the stroke began: its region confines the whole stroke.</summary>
+    private long checkIndex;
     private bool hasMoved;
     private Node? hint;
 
@@ -58,16 +60,16 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
             return false;
         }
 
-        var region = canvas.KeyAt(Geometry.PixelAt(touchPoint));
+        var index = Geometry.PixelAt(touchPoint).Index;
         switch (paintType)
         {
             case PaintType.Crayon or PaintType.Glitter:
-                BeginStroke(region);
+                BeginStroke(index);
                 return true;
             case PaintType.Stamp:
                 Stamper.Tap(Geometry, touchPoint);
                 break;
-            case PaintType.Fill when region is { A: > 0 } key && Geometry.viewR.Contains(touchPoint):
+            case PaintType.Fill when canvas.KeyAt(index) is { A: > 0 } key && Geometry.viewR.Contains(touchPoint):
                 Fill(canvas, key);
                 break;
         }
@@ -77,11 +79,18 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
 
     public bool Stroke(Pixel now, Pixel? previous)
     {
-        if (previous is { } before && before != now && strokeRegion is { } region && picture.Canvas is { } canvas)
+        if (previous is { } before && before != now && picture.Canvas is { } canvas && canvas.KeyAt(checkIndex) is { } key)
         {
             hasMoved = true;
             picture.History.BeforeChange();
-            Paint(canvas, now, before, region);
+            if (paintType == PaintType.Glitter)
+            {
+                setColorHandNewFen(canvas, now, before, key);
+            }
+            else
+            {
+                setColorHandNew2(canvas, now, before, key);
+            }
         }
 
         return true;
@@ -99,7 +108,7 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
         }
     }
 
-    private void BeginStroke(Rgba? region)
+    private void BeginStroke(long index)
     {
         if (paintType == PaintType.Glitter)
         {
@@ -111,23 +120,33 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
         }
 
         World.Audio.playHand(true, isEraser ? 0 : 1);
-        (strokeRegion, hasMoved) = (region, false);
+        (checkIndex, hasMoved) = (index, false);
         picture.History.BeginStep();
     }
 
-    private void Paint(RegionCanvas canvas, Pixel from, Pixel to, Rgba region)
+    /// <summary>The crayon, the eraser, and the crayon that uncovers the finished picture.</summary>
+    private void setColorHandNew2(RegionCanvas canvas, Pixel from, Pixel to, Rgba key)
     {
-        if (paintType == PaintType.Glitter && Glitter.drawBG2 is { } pattern)
-        {
-            canvas.Glitter(from, to, region, pattern);
-        }
-        else if (isNormalColor && !isEraser)
+        if (isNormalColor && !isEraser)
         {
             canvas.Uncover(from, to);
         }
         else
         {
-            canvas.Crayon(from, to, region, isEraser ? Rgba.White : currentColor.ToRgba());
+            canvas.Crayon(from, to, key, isEraser ? Rgba.White : currentColor.ToRgba());
+        }
+    }
+
+    /// <summary>Glitter; without a pattern, the crayon.</summary>
+    private void setColorHandNewFen(RegionCanvas canvas, Pixel from, Pixel to, Rgba key)
+    {
+        if (Glitter.drawBG2 is { } pattern)
+        {
+            canvas.Glitter(from, to, key, pattern);
+        }
+        else
+        {
+            setColorHandNew2(canvas, from, to, key);
         }
     }
 }

@@ -47,14 +47,14 @@ public sealed class ColorPicture : GameComponent
     public void Load()
     {
         folder = Exchange.colorGamePicPath;
-        Node.When(World.Packages.LoadPicture(Pictures.Name(Exchange.isFromColorGame), withIndexMap: true), assets =>
-        {
-            World.Scenes.Current["htt_kuang"].Active = assets is not null;
-            Take(assets);
-        });
-        LoadLayer(getSavePng, baseDraw);
-        LoadLayer(getSavePngPic, baseDrawPic);
+        LoadGameBytes(DataFiles.Picture(Pictures.Name(Exchange.isFromColorGame)));
+        Node.When(World.Background.Run(getSavePng), save1 => LoadLayer(baseDraw, save1));
+        Node.When(World.Background.Run(getSavePngPic), save2 => LoadLayer(baseDrawPic, save2));
     }
+
+    /// <summary>Reads and unscrambles a package of the data folder in the background, for <see cref="LoadGameAsset"/>.</summary>
+    public void LoadGameBytes(string path) =>
+        Node.When(World.Packages.LoadPictureFile(path, withIndexMap: true, isScrambled: true), LoadGameAsset);
 
     /// <summary>Takes the picture from a package of the data folder that is not scrambled.</summary>
     public void LoadPlainPackage(string file) =>
@@ -103,7 +103,7 @@ public sealed class ColorPicture : GameComponent
     }
 
     /// <summary>Saves a rectangle of the screen, with the child's own layers showing, as the picture's thumbnail.</summary>
-    public void saveSmall(Rect area)
+    public void SaveSmall(Rect area)
     {
         if (Canvas is not null)
         {
@@ -122,12 +122,19 @@ public sealed class ColorPicture : GameComponent
         line = Node.Add("line");
     }
 
-    private void LoadLayer(Func<Bitmap?> read, Bitmap layer) => Node.When(World.Background.Run(read), saved =>
+    /// <param name="saved">None leaves the layer blank.</param>
+    private void LoadLayer(Bitmap layer, Bitmap? saved)
     {
         saved?.Pixels.CopyTo(layer.Pixels, 0);
         layer.Apply();
         CountLoad();
-    });
+    }
+
+    private void LoadGameAsset(PictureAssets? assets)
+    {
+        World.Scenes.Current["htt_kuang"].Active = assets is not null;
+        Take(assets);
+    }
 
     private void Take(PictureAssets? assets)
     {

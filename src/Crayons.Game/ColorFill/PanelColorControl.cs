@@ -45,9 +45,15 @@ public sealed partial class PanelColorControl(ColorFillObjects scene) : GameScre
     public void onChangeMenu(string number)
     {
         LeaveFor(SceneNames.ColorGame);
-        scene.Shell.touchTX.Node.Active = false;
-        Picture.saveSmall(ViewOnScreen with { X = ViewOnScreen.X + 2, Y = ViewOnScreen.Y + 1 });
+        saveSmall();
         Exchange.ChooseColorPicture(int.Parse(number));
+    }
+
+    /// <summary>The thumbnail, without the finger trail.</summary>
+    public void saveSmall()
+    {
+        scene.Shell.touchTX.Node.Active = false;
+        Picture.SaveSmall(ViewOnScreen with { X = ViewOnScreen.X + 2, Y = ViewOnScreen.Y + 1 });
     }
 
     /// <summary>Flies the picture back to the menu without saving it, which is why no button calls it.</summary>

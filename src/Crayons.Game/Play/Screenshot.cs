@@ -69,9 +69,15 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
         }
 
         yield return Wait.EndOfFrame;
+        screenShot(string.IsNullOrWhiteSpace(folder) ? Path.Combine(World.WritableFolder, OwnFolder) : folder);
+    }
+
+    /// <summary>Photographs the painting into a folder, and brings the panels back.</summary>
+    private void screenShot(string dir)
+    {
         makeWay(false);
         Node.After(SidePanels.PhotoSeconds, Finish);
-        CaptureScreenshot(string.IsNullOrWhiteSpace(folder) ? Path.Combine(World.WritableFolder, OwnFolder) : folder);
+        CaptureScreenshot(dir);
     }
 
     private void CaptureScreenshot(string dir)

@@ -24,6 +24,11 @@ public sealed class Shutter : GameComponent, IHandle
 
     private static Rect Window => CanvasGeometry.Window;
 
+    /// <summary>The upper end of the handle's track, where it rests.</summary>
+    private static double sliderTop => Window.Top;
+
+    private static double sliderDown => Window.Y;
+
     /// <summary>Adds the cover and, to the right of the picture, the track and its handle.</summary>
     /// <param name="picture">An object whose space is that of the layers.</param>
     /// <param name="trail">Makes the particles that ride on the cover's edge, below the object that it is given.</param>
@@ -36,7 +41,7 @@ public sealed class Shutter : GameComponent, IHandle
         var cover = opening.Add("eraserWhite", "play/shutter/cover").At(0, Window.Height);
         var trackX = Window.Right + trackOffset;
         shutter.Add("track", "play/shutter/track").At(trackX, 0).Ordered(1);
-        var handle = shutter.Add(handleName, "play/shutter/handle").At(trackX, Window.Top).Ordered(1).Touchable();
+        var handle = shutter.Add(handleName, "play/shutter/handle").At(trackX, sliderTop).Ordered(1).Touchable();
         return handle.Attach(new Shutter(cover, trail(shutter)));
     }
 
@@ -71,15 +76,15 @@ public sealed class Shutter : GameComponent, IHandle
         eraserWhite.Y = Window.Height;
         eraserTX.stop();
         Audio.playEraserBar(false);
-        var worldUnits = (Window.Top - Node.Y) * Node.Parent!.ToWorld.YAxis.Length;
-        Node.MoveY(Window.Top, worldUnits / ReturnUnitsPerSecond);
+        var worldUnits = (sliderTop - Node.Y) * Node.Parent!.ToWorld.YAxis.Length;
+        Node.MoveY(sliderTop, worldUnits / ReturnUnitsPerSecond);
     }
 
     /// <summary>One step of a drag. The painting games, whose pen has a slider too, call it updateSliderEraser.</summary>
     private void updateSlider(double y)
     {
-        eraserTX.Node.Y = Node.Y = Math.Clamp(y, Window.Y, Window.Top);
-        var depth = (float)((Window.Top - Node.Y) / Window.Height);
+        eraserTX.Node.Y = Node.Y = Math.Clamp(y, sliderDown, sliderTop);
+        var depth = (float)((sliderTop - Node.Y) / Window.Height);
         eraserWhite.Y = Window.Height * (1 - depth);
         if (depth < penRSave && depth > penRSaveMax)
         {

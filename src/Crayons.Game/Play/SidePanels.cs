@@ -16,7 +16,8 @@ public sealed class SidePanels(Node panel_left, Node panel_right, Node panel_dow
     private const double PhotoDropUnits = 1.3;
     private const double QuickPhotoSeconds = 0.5;
 
-    private readonly double downRest = panel_downAll.Y;
+    /// <summary>The height at which the pickers rest.</summary>
+    private readonly double panelDownPosSave = panel_downAll.Y;
     private double panelLeftPosSave = panel_left.X;
     private double panelRightPosSave = panel_right.X;
 
@@ -66,6 +67,6 @@ public sealed class SidePanels(Node panel_left, Node panel_right, Node panel_dow
     private Tween Drop(double units, double seconds)
     {
         panel_downAll.KillTweens();
-        return panel_downAll.MoveY(downRest - units, seconds);
+        return panel_downAll.MoveY(panelDownPosSave - units, seconds);
     }
 }

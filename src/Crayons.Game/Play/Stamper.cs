@@ -30,19 +30,22 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
             return;
         }
 
-        shown.World.Audio.playPicPaint(picName);
-        if (shown.World.Art.Find(Stamps.Art(picName))?.ToBitmap() is not { } pic2D)
+        if (!Stamps.IsAnimated(picName))
         {
-            return;
+            setPic(geometry.PixelAt(touchPoint));
         }
-
-        if (Stamps.IsAnimated(picName))
+        else if (PlayAndFind() is { } pic2D)
         {
             Animate(Enlarged(pic2D, AnimatedScale), geometry.PixelAt(touchPoint), touchPoint);
         }
-        else
+    }
+
+    /// <summary>Prints the chosen stamp at once, enlarged by <see cref="StillScale"/>.</summary>
+    public void setPic(Pixel from)
+    {
+        if (PlayAndFind() is { } pic2D)
         {
-            Print(Enlarged(pic2D, StillScale), geometry.PixelAt(touchPoint));
+            setPicTexture2D(from, Enlarged(pic2D, StillScale));
         }
     }
 
@@ -55,6 +58,13 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
         }
     }
 
+    /// <summary>Plays the chosen stamp's sound, and finds its picture.</summary>
+    private Bitmap? PlayAndFind()
+    {
+        shown.World.Audio.playPicPaint(picName);
+        return shown.World.Art.Find(Stamps.Art(picName))?.ToBitmap();
+    }
+
     private static Bitmap Enlarged(Bitmap picture, float factor) => factor == 1 ? picture : Stamping.Resize(picture, factor);
 
     private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint) =>
@@ -65,15 +75,16 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
         var stamp = playing.Find(each => each.Picture == picture);
         playing.Remove(stamp);
         stamp.Figure.Destroy();
-        Print(picture, stamp.Centre);
+        setPicTexture2D(stamp.Centre, picture);
     }
 
-    private void Print(Bitmap picture, Pixel centre)
+    /// <summary>Prints a picture, enlarged already, without a sound.</summary>
+    private void setPicTexture2D(Pixel from, Bitmap picture)
     {
-        if (Stamping.Place(layer, picture, centre) is { } block)
+        if (Stamping.Place(layer, picture, from) is { } block)
         {
             history.Record(block);
-            Stamping.Print(layer, picture, centre);
+            Stamping.Print(layer, picture, from);
         }
     }
 }

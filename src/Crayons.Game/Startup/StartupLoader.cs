@@ -23,19 +23,19 @@ public sealed class StartupLoader(Node owner)
         loadSound(thenWithVoices);
     }
 
-    /// <summary>The line picture's package. A picture that the child has chosen in the meantime stays.</summary>
+    /// <summary>The line picture's package, for <see cref="LoadGameAsset"/>.</summary>
     public void LoadGameBytes(string file, bool isScrambled = true) =>
-        owner.When(World.Packages.LoadPictureFile(file, withIndexMap: false, isScrambled), picture =>
-        {
-            Exchange.paintLineSaveNormalSP ??= picture?.Normal;
-            Exchange.paintLineSaveNormalLineSP ??= picture?.Line;
-        });
+        owner.When(World.Packages.LoadPictureFile(file, withIndexMap: false, isScrambled), LoadGameAsset);
 
     public void LoadALLBytes24(string file, bool isScrambled = true) =>
-        Open(file, isScrambled, package => Exchange.allBundle24 = package);
+        Open(file, isScrambled, package => LoadGameAssetXX(package, 24));
 
     public void LoadALLBytes48(string file, bool isScrambled = true) =>
-        Open(file, isScrambled, package => Exchange.allBundle48 = package);
+        Open(file, isScrambled, package => LoadGameAssetXX(package, 48));
+
+    /// <param name="then">Also called when the voices cannot be read.</param>
+    public void LoadSoundBytes(string file, Action then) =>
+        Open(file, isScrambled: true, package => LoadSoundAsset(package, then));
 
     /// <summary>For a build that ships its line pictures as built-in art rather than in packages.</summary>
     public void getSavePngNormal() =>
@@ -73,18 +73,37 @@ public sealed class StartupLoader(Node owner)
         LoadALLBytes48(DataFiles.SimpleButtons);
     }
 
-    private void loadSound(Action then)
-    {
-        var file = World.Device.IsChinese ? DataFiles.ChineseVoices : DataFiles.EnglishVoices;
-        Open(file, isScrambled: true, package =>
-        {
-            if (package is not null)
-            {
-                World.Audio.setEffect(Clips(package, 1, PromptCount), Clips(package, FirstGiggle, GiggleCount));
-            }
+    private void loadSound(Action then) =>
+        LoadSoundBytes(World.Device.IsChinese ? DataFiles.ChineseVoices : DataFiles.EnglishVoices, then);
 
-            then();
-        });
+    /// <summary>Takes the line picture's two sprites. A picture that the child has chosen in the meantime stays.</summary>
+    private void LoadGameAsset(PictureAssets? picture)
+    {
+        Exchange.paintLineSaveNormalSP ??= picture?.Normal;
+        Exchange.paintLineSaveNormalLineSP ??= picture?.Line;
+    }
+
+    /// <summary>Keeps a package of list-button art for the run: the one of pictures 1 to 24, or else of 25 to 48.</summary>
+    private void LoadGameAssetXX(Package? package, int set)
+    {
+        if (set == 24)
+        {
+            Exchange.allBundle24 = package;
+        }
+        else
+        {
+            Exchange.allBundle48 = package;
+        }
+    }
+
+    private void LoadSoundAsset(Package? package, Action then)
+    {
+        if (package is not null)
+        {
+            World.Audio.setEffect(Clips(package, 1, PromptCount), Clips(package, FirstGiggle, GiggleCount));
+        }
+
+        then();
     }
 
     private void Open(string file, bool isScrambled, Action<Package?> use) =>

@@ -32,7 +32,7 @@ public sealed class SoundServiceTests : IDisposable
             (Audio.playButton, "buttonPress"),
             (Audio.playCamera, "cameraC"),
             (Audio.playPhoto, "photo"),
-            (Audio.playTouch, "paintColor"),
+            (() => Audio.playTouch(), "paintColor"),
             (Audio.playPicSelect, "picSelect"),
             (() => Audio.playPicPaint("03"), "stamps/03"),
             (() => Audio.playPicPaint("16"), "stamps/16"),

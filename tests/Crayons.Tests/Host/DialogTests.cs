@@ -225,7 +225,7 @@ public class DialogTests
                 .Select(button => (button.Name, Math.Round(button.X, 3), button.Y)));
 
         rig.Game.Tap("button3");
-        PanelWxGames.openXCX(rig.World.AndroidControl, "9");
+        rig.World.AndroidControl.openXCX("9");
         Assert.Equal(
             ["openWxGames gh_crayons_rocket page/index/index?wxgamecid=ROC03&channel=crayons", "openWxGames ghid page"],
             rig.TakeCalls("openWxGames"));

@@ -119,7 +119,7 @@ public sealed class PromotionTests : IDisposable
     [Fact]
     public void A_tile_without_its_picture_stays_silent()
     {
-        var tile = PanelWX.Create(rig.Game.Scene, () => rig.Heard.Add("tile done")).Tile;
+        var tile = PanelWX.Create(rig.Game.Scene, new TileReceiver(() => rig.Heard.Add("tile done"))).Tile;
         tile.set(new WXxcxClass(), rig.Web.Address("missing.png"));
         rig.Game.Step();
         Assert.Equal(TileState.FAIL, tile.ts);
@@ -130,7 +130,7 @@ public sealed class PromotionTests : IDisposable
 
     private PanelWX Load(string name, string id = "game")
     {
-        var prompt = PanelWX.Create(rig.Game.Scene, () => rig.Heard.Add("tile done"));
+        var prompt = PanelWX.Create(rig.Game.Scene, new TileReceiver(() => rig.Heard.Add("tile done")));
         prompt.Tile.set(id, rig.Web.Serve(name, HostRig.Picture(SKColors.Red)), "page", listID: 1);
         rig.Game.Step();
         Assert.Equal(TileState.SUCCESS, prompt.Tile.ts);

@@ -4,7 +4,7 @@ namespace Crayons.Game.Core;
 /// Every sound of the game, one operation each. Only the music starts while the effects are switched off; stopping
 /// always works.
 /// </summary>
-public sealed class AudioManagerScript(ItselfAudio player)
+public sealed class AudioManagerScript(ItselfAudio mainAudioScript)
 {
     private const int StampVoices = 16;
 
@@ -12,9 +12,9 @@ public sealed class AudioManagerScript(ItselfAudio player)
     private static readonly string[] Fish = ["homeFish1", "homeFish2", "homeFish3"];
     private static readonly string[] ShapePens = ["PaintFreePen2_1", "PaintFreePen2_2"];
 
-    private bool IsOn => player.World.Exchange.effectSound == 1;
+    private bool IsOn => mainAudioScript.World.Exchange.effectSound == 1;
 
-    private Random Random => player.World.Random;
+    private Random Random => mainAudioScript.World.Random;
 
     public void playButton() => Play("buttonPress");
 
@@ -23,7 +23,8 @@ public sealed class AudioManagerScript(ItselfAudio player)
     public void playPhoto() => Play("photo");
 
     /// <summary>A region is filled.</summary>
-    public void playTouch() => Play("paintColor");
+    /// <param name="t">Not heard: every fill sounds the same.</param>
+    public void playTouch(int t = 0) => Play("paintColor");
 
     public void playPicSelect() => Play("picSelect");
 
@@ -92,60 +93,60 @@ public sealed class AudioManagerScript(ItselfAudio player)
     /// <summary>The sound of a stroke: erasing for <paramref name="t"/> 0, drawing for 1 or 2. Off stops it at once.</summary>
     public void playHand(bool isPlay, int t)
     {
-        Loop(player.m_AudioHand, isPlay, t switch { 0 => "eraserHand", 1 or 2 => "paintPen1", _ => null });
+        Loop(mainAudioScript.m_AudioHand, isPlay, t switch { 0 => "eraserHand", 1 or 2 => "paintPen1", _ => null });
         if (!isPlay)
         {
-            player.m_AudioHand.Stop();
+            mainAudioScript.m_AudioHand.Stop();
         }
     }
 
-    public void playEraserBar(bool isPlay) => Loop(player.m_AudioEraserBar, isPlay, "eraserBar");
+    public void playEraserBar(bool isPlay) => Loop(mainAudioScript.m_AudioEraserBar, isPlay, "eraserBar");
 
-    public void playPenBar(bool isPlay) => Loop(player.m_AudioPenBar, isPlay, "penBar");
+    public void playPenBar(bool isPlay) => Loop(mainAudioScript.m_AudioPenBar, isPlay, "penBar");
 
     public void playPaintFreePen2(bool isPlay)
     {
-        if (!isPlay || !player.paintFreePen.IsPlaying)
+        if (!isPlay || !mainAudioScript.paintFreePen.IsPlaying)
         {
-            Loop(player.paintFreePen, isPlay, isPlay ? Random.OneOf(ShapePens) : null);
+            Loop(mainAudioScript.paintFreePen, isPlay, isPlay ? Random.OneOf(ShapePens) : null);
         }
     }
 
-    public void playBG(bool b) => player.playBG(b);
+    public void playBG(bool b) => mainAudioScript.playBG(b);
 
     /// <summary>A prompt that is already being spoken is not started again.</summary>
     public void playEffect(Prompt prompt)
     {
         if (IsOn)
         {
-            player.playEffect(prompt);
+            mainAudioScript.playEffect(prompt);
         }
     }
 
-    public void stopEffect(Prompt prompt) => player.stopEffect(prompt);
+    public void stopEffect(Prompt prompt) => mainAudioScript.stopEffect(prompt);
 
     /// <summary>Arms the idle giggle.</summary>
     public void playHaha()
     {
         if (IsOn)
         {
-            player.Giggles.playHaha();
+            mainAudioScript.Giggles.playHaha();
         }
     }
 
-    public void muteHaha() => player.Giggles.muteHaha();
+    public void muteHaha() => mainAudioScript.Giggles.muteHaha();
 
-    public void stopHaha() => player.Giggles.stopHaha();
+    public void stopHaha() => mainAudioScript.Giggles.stopHaha();
 
     /// <summary>Takes the 24 prompts and the 12 giggles of the system's language.</summary>
     public void setEffect(IReadOnlyList<AudioClip?> prompts, IReadOnlyList<AudioClip?> giggles) =>
-        (player.effects, player.Giggles.haha) = (prompts, giggles);
+        (mainAudioScript.effects, mainAudioScript.Giggles.haha) = (prompts, giggles);
 
     public void muteall(bool isMute)
     {
-        if (player.World.Device.IsIPhone)
+        if (mainAudioScript.World.Device.IsIPhone)
         {
-            player.World.Mixer.Volume = isMute ? 0 : 1;
+            mainAudioScript.World.Mixer.Volume = isMute ? 0 : 1;
         }
     }
 
@@ -153,7 +154,7 @@ public sealed class AudioManagerScript(ItselfAudio player)
     {
         if (IsOn)
         {
-            player.PlayOnce(clip, delaySeconds, cutAfter);
+            mainAudioScript.PlayOnce(clip, delaySeconds, cutAfter);
         }
     }
 
@@ -166,7 +167,7 @@ public sealed class AudioManagerScript(ItselfAudio player)
         }
         else if (IsOn)
         {
-            source.Clip = clip is null ? source.Clip : player.ClipNamed(clip);
+            source.Clip = clip is null ? source.Clip : mainAudioScript.ClipNamed(clip);
             source.Loop = true;
             source.Play();
         }

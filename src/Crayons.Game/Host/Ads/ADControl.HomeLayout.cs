@@ -3,6 +3,9 @@ namespace Crayons.Game.Host;
 // The host's buttons on the main menu. What the host sent is kept, and replayed whenever the menu subscribes.
 public sealed partial class ADControl
 {
+    /// <summary>The items of the sound switches in the home-layout slot.</summary>
+    internal const string MusicItem = "bg", EffectsItem = "effect";
+
     private readonly Dictionary<string, Sprite> spriteList = [];
 
     /// <param name="obs">Texts, or a left button's <see cref="Sprite"/> if it has one.</param>
@@ -53,6 +56,12 @@ public sealed partial class ADControl
     }
 
     internal void PushHomeItem(string item, params object?[]? values) => HomeButtonCallBack?.Invoke(item, values);
+
+    internal void PushSoundSwitches(int music, int effects)
+    {
+        PushHomeItem(MusicItem, $"{music}");
+        PushHomeItem(EffectsItem, $"{effects}");
+    }
 
     internal void SetHomeIcon(string item, Sprite icon)
     {

@@ -3,8 +3,6 @@ namespace Crayons.Game.Host;
 // The repeating full-screen video, the interstitial and the icon ad, which only the build with ads has.
 public sealed partial class ADControl
 {
-    private const int FullVideoStepSeconds = 10;
-
     private bool isInitFullVideo;
     private bool isStartFullVideoCount;
 
@@ -15,7 +13,7 @@ public sealed partial class ADControl
     public bool IsCanShowFullVideo { get; set; }
 
     /// <summary>Seconds counted since the last video.</summary>
-    public int RepeatFullVideoCount { get; private set; }
+    public int RepeatFullVideoCount { get; set; }
 
     /// <summary>The seconds that the host wants between videos.</summary>
     public int RepeatFullVideoCountMax { get; set; }
@@ -28,7 +26,7 @@ public sealed partial class ADControl
         if (HasAds && !isStartFullVideoCount)
         {
             isStartFullVideoCount = true;
-            adControl.Every(FullVideoStepSeconds, RepeatFullVideo);
+            adControlInterface.startFullVideoAD();
         }
     }
 
@@ -67,19 +65,4 @@ public sealed partial class ADControl
         }
     }
 
-    private void RepeatFullVideo()
-    {
-        if (!IsShowFullVideo || RepeatFullVideoCountMax <= 0)
-        {
-            return;
-        }
-
-        RepeatFullVideoCount += FullVideoStepSeconds;
-        var isDue = RepeatFullVideoCount >= RepeatFullVideoCountMax;
-        if (IsCanShowFullVideo && isDue && Bridge.SafeCall_Return_Bool("IsFullVideoReady"))
-        {
-            RepeatFullVideoCount = 0;
-            Bridge.SafeCall("ShowFV");
-        }
-    }
 }

@@ -102,7 +102,7 @@ public sealed partial class ADControl
     public void clickNativeAdReport(int currentIndex) => Bridge.ClickNativeAdReport(currentIndex);
 
     /// <summary>Downloads one picture of the host's answer. The last one to end settles the request.</summary>
-    internal void getNativeImage(string url, int index)
+    internal void DownloadNative(string url, int index)
     {
         NativeCount++;
         nativeDownloads.Add(adControl.When(world.Http.GetImage(url, NativeTimeoutSeconds), picture =>

@@ -4,6 +4,7 @@ namespace Crayons.Game.Host;
 public sealed partial class ADControl(World world, string appConstant)
 {
     private Node adControl = null!;
+    private ADControlInterface adControlInterface = null!;
     private splashDelegate? spalshCallBack;
 
     public delegate void splashDelegate(ADSTATE ads);
@@ -33,7 +34,7 @@ public sealed partial class ADControl(World world, string appConstant)
     /// <param name="go">The ad object, whose name the host sends its messages to.</param>
     public void init(Node go)
     {
-        adControl = go;
+        (adControl, adControlInterface) = (go, go.Get<ADControlInterface>()!);
         world.MainJson.FilesDir = Bridge.SafeCall_Return("getFilesDir");
     }
 

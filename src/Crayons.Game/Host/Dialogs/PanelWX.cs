@@ -13,7 +13,7 @@ public sealed class PanelWX : Dialog
 
     private string Label => $"{ADControl.ShowType}_{from}";
 
-    public static PanelWX Create(Node parent, Action onTileDone)
+    public static PanelWX Create(Node parent, ITileReceiver father)
     {
         var modal = parent.AddModal("panelWX").Hidden();
         var panel = modal.Attach(new PanelWX());
@@ -21,7 +21,7 @@ public sealed class PanelWX : Dialog
         var area = Rect.Centred(3.7, 3.1);
         var pic = card.Add("frame", DialogLook.OutlineAround(area)).At(0, 0.1).Add("pic").Hidden();
         pic.Touchable(area).OnTap(panel.onButtonImage, squashes: false);
-        modal.Attach(new Tile(pic, area, onTileDone));
+        modal.Attach(new Tile(pic, area, father));
         card.AddPeekers(x: -1.2);
         card.AddBottomButton("buttonPlay", "ui/play", x: 0).OnTap(panel.onButtonImage);
         card.AddCloseButton().OnTap(panel.onButtonClose);

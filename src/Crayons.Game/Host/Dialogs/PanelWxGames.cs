@@ -7,25 +7,13 @@ public sealed class PanelWxGames : Dialog
     private const double Scale = 0.7;
     private const double ColumnPitch = 1.575, FirstX = -2.41, UpperY = 0.63, LowerY = -1.05;
 
-    private static readonly (string Id, string LaunchCode)[] Games =
-    [
-        ("gh_crayons_cars", "CAR01"),
-        ("gh_crayons_puzzle", "PUZ02"),
-        ("gh_crayons_rocket", "ROC03"),
-        ("gh_crayons_bakery", "BAK04"),
-        ("gh_crayons_fish", "FIS05"),
-        ("gh_crayons_drums", "DRU06"),
-        ("gh_crayons_panda", "PAN07"),
-        ("gh_crayons_blocks", "BLO08"),
-    ];
-
     public static PanelWxGames Create(Node parent)
     {
         var modal = parent.AddModal("panel_wxGames");
         var panel = modal.Attach(new PanelWxGames());
         var card = modal.AddCard(7.4, 4.2);
         var content = card.Add("content").At(0.05, 0.14);
-        for (var number = 1; number <= Games.Length; number++)
+        for (var number = 1; number <= MiniProgramTable.Count; number++)
         {
             content.Add($"button{number}", $"dialogs/games/game{number}").Scaled(1.1).Hidden();
         }
@@ -34,15 +22,6 @@ public sealed class PanelWxGames : Dialog
         card.AddTitle("更多好玩的游戏");
         card.AddCloseButton().OnTap(panel.onClose);
         return panel;
-    }
-
-    /// <summary>Has the host open the game of that number, "1" to "8".</summary>
-    public static void openXCX(AndroidControl host, string customEventData)
-    {
-        var (id, path) = customEventData is [>= '1' and <= '8' and var digit] && Games[digit - '1'] is var game
-            ? (game.Id, $"page/index/index?wxgamecid={game.LaunchCode}&channel=crayons")
-            : ("ghid", "page");
-        host.SafeCall("openWxGames", id, path);
     }
 
     public void initDelegate(panelClose cb)
@@ -73,5 +52,5 @@ public sealed class PanelWxGames : Dialog
 
     protected override void OnDestroy() => ADControl.IsCanShowFullVideo = true;
 
-    private void onButton(Node button) => openXCX(AndroidControl, button.Name.Replace("button", ""));
+    private void onButton(Node button) => AndroidControl.openXCX(button.Name.Replace("button", ""));
 }

@@ -14,6 +14,17 @@ public sealed class ADControlInterface : HostedComponent
 
     private const string TestImage = "https://ads.example.com/test.webp";
     private const double TestTimeoutSeconds = 10;
+    private const double IconTimeoutSeconds = 10;
+    private const int FullVideoStepSeconds = 10;
+
+    /// <summary>A square of this size is what image loaders hand out in place of a picture that they cannot read.</summary>
+    private const int PlaceholderPixels = 8;
+
+    /// <summary>The left buttons' icon downloads that are under way or done.</summary>
+    private readonly HashSet<(string Item, string Address)> isDownloadingList = [];
+
+    /// <summary>The sound switches as they were before a video muted them; none while nothing is muted.</summary>
+    private int? saveEffect, saveBG;
 
     /// <summary>Of the text's UTF-8 bytes, as 32 lower-case hexadecimal digits.</summary>
     public static string GetMD5HashFromString(string str) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(str)));
@@ -28,13 +39,19 @@ public sealed class ADControlInterface : HostedComponent
         World.Provide(new MainJson(Node));
         ADControl.init(Node);
         Node.Persist();
-        foreach (var (message, receiver) in Messages(new UserData(World), new HomeIcons(Node), new MiniGameLoader(Node)))
+        foreach (var (message, receiver) in Messages(new UserData(World), new MiniGameLoader(Node)))
         {
             World.HostInbox.Receive(message, receiver);
         }
     }
 
     protected override void Start() => UserData.ReadSoundSwitches(World);
+
+    /// <summary>Downloads one picture of a native ad; the ad manager keeps the count.</summary>
+    internal void getNativeImage(string url, int index) => ADControl.DownloadNative(url, index);
+
+    /// <summary>The repeating video's timer, for the rest of the run.</summary>
+    internal void startFullVideoAD() => Node.Every(FullVideoStepSeconds, RepeatFullVideo);
 
     private static void Ignore(string text) { }
 
@@ -54,20 +71,26 @@ public sealed class ADControlInterface : HostedComponent
         }
     };
 
-    private Dictionary<string, Action<string>> Messages(UserData user, HomeIcons icons, MiniGameLoader miniGames) => new()
+    private static BitmapSprite HangingFromItsTop(Bitmap icon)
+    {
+        var size = new Vec2(icon.Width, icon.Height) / Sprite.PixelsPerUnit;
+        return new BitmapSprite(icon, Rect.Centred(size.X, size.Y, (0, -size.Y / 2)));
+    }
+
+    private Dictionary<string, Action<string>> Messages(UserData user, MiniGameLoader miniGames) => new()
     {
         ["onChangeSplashState"] = onChangeSplashState,
-        ["onChangeBannerState"] = WithNumber((pixels, _) => ADControl.ReportBannerHeight(pixels)),
+        ["onChangeBannerState"] = WithNumber((pixels, _) => onChangeBannerState(pixels)),
         ["onClickBanner"] = _ => ADControl.IsTempClose = true,
         ["onChangeNativeState"] = onChangeNativeState,
         ["onChangeFullVideo"] = WithTwoFields(onChangeFullVideo),
         ["onShowExit"] = _ => onShowExit(),
         ["onChangeIdleTime"] = WithNumber((seconds, _) => ADControl.TouchTime = seconds > 0 ? seconds : ADControl.TouchTime),
         ["onChangeHomeButton"] = ADControl.setHomeButtonStr,
-        ["onChangeHomeIcon"] = icons.onChangeHomeIcon,
+        ["onChangeHomeIcon"] = onChangeHomeIcon,
         ["setEffect"] = WithNumber(user.setEffect),
         ["setBG"] = WithNumber(user.setBG),
-        ["setVideoMute"] = user.setVideoMute,
+        ["setVideoMute"] = setVideoMute,
         ["onChangeWX"] = WithTwoFields(onChangeWX),
         ["onChangePC_EYE"] = WithNumber(user.onChangePC_EYE),
         ["onChangePC_SEX"] = user.onChangePC_SEX,
@@ -99,6 +122,9 @@ public sealed class ADControlInterface : HostedComponent
         }
     }
 
+    /// <summary>The banner's height in pixels; the ad manager keeps it.</summary>
+    private void onChangeBannerState(int pixels) => ADControl.ReportBannerHeight(pixels);
+
     private void onChangeNativeState(string json)
     {
         ADControl.clearNatives();
@@ -118,7 +144,7 @@ public sealed class ADControlInterface : HostedComponent
 
         foreach (var (index, address) in addresses.Index())
         {
-            ADControl.getNativeImage(address, index);
+            getNativeImage(address, index);
         }
     }
 
@@ -127,6 +153,70 @@ public sealed class ADControlInterface : HostedComponent
         if (isOn == "1" && int.TryParse(interval, out var seconds))
         {
             (ADControl.IsShowFullVideo, ADControl.RepeatFullVideoCountMax) = (true, seconds);
+        }
+    }
+
+    /// <summary>Each video step of the timer. The host is asked only once the video is due.</summary>
+    private void RepeatFullVideo()
+    {
+        if (!ADControl.IsShowFullVideo || ADControl.RepeatFullVideoCountMax <= 0)
+        {
+            return;
+        }
+
+        ADControl.RepeatFullVideoCount += FullVideoStepSeconds;
+        var isDue = ADControl.RepeatFullVideoCount >= ADControl.RepeatFullVideoCountMax;
+        if (ADControl.IsCanShowFullVideo && isDue && AndroidControl.SafeCall_Return_Bool("IsFullVideoReady"))
+        {
+            ADControl.RepeatFullVideoCount = 0;
+            AndroidControl.SafeCall("ShowFV");
+        }
+    }
+
+    private void onChangeHomeIcon(string json)
+    {
+        foreach (var (item, address) in HomeButtonClass.LeftItems.Zip(HomeButtonClass.Read(json)?.IconAddresses ?? []))
+        {
+            if (address != "")
+            {
+                getIconImage(item, address);
+            }
+        }
+    }
+
+    /// <summary>Each icon is downloaded once, unless that fails.</summary>
+    private void getIconImage(string type, string url)
+    {
+        if (isDownloadingList.Add((type, url)))
+        {
+            GetIconImage(type, url);
+        }
+    }
+
+    private void GetIconImage(string type, string url) => Node.When(World.Http.GetImage(url, IconTimeoutSeconds), icon =>
+    {
+        if (icon is null or { Width: PlaceholderPixels, Height: PlaceholderPixels })
+        {
+            isDownloadingList.Remove((type, url));
+        }
+        else
+        {
+            ADControl.SetHomeIcon(type, HangingFromItsTop(icon));
+        }
+    });
+
+    /// <summary>The muting itself is the main menu's, through the home-layout slot.</summary>
+    private void setVideoMute(string text)
+    {
+        if (text == "1")
+        {
+            (saveEffect, saveBG) = (saveEffect ?? Exchange.effectSound, saveBG ?? Exchange.bgSound);
+            ADControl.PushSoundSwitches(0, 0);
+        }
+        else if (text == "0" && saveEffect is { } effects && saveBG is { } music)
+        {
+            (Exchange.bgSound, Exchange.effectSound, saveEffect, saveBG) = (music, effects, null, null);
+            ADControl.PushSoundSwitches(music, effects);
         }
     }
 

@@ -4,11 +4,6 @@ namespace Crayons.Game.Host;
 internal sealed class UserData(World world)
 {
     private const int NeverStored = -1;
-    private const string MusicItem = "bg";
-    private const string EffectsItem = "effect";
-
-    /// <summary>The switches as they were before a video muted them; none while nothing is muted.</summary>
-    private (int Music, int Effects)? saved;
 
     public static void ReadSoundSwitches(World world)
     {
@@ -26,25 +21,9 @@ internal sealed class UserData(World world)
         }
     }
 
-    public void setEffect(int value, string text) => Switch(SettingKeys.Effects, value, EffectsItem, text);
+    public void setEffect(int value, string text) => Switch(SettingKeys.Effects, value, ADControl.EffectsItem, text);
 
-    public void setBG(int value, string text) => Switch(SettingKeys.Music, value, MusicItem, text);
-
-    /// <summary>The muting itself is the main menu's, through the home-layout slot.</summary>
-    public void setVideoMute(string text)
-    {
-        var exchange = world.Exchange;
-        if (text == "1")
-        {
-            saved ??= (exchange.bgSound, exchange.effectSound);
-            PushSwitches(0, 0);
-        }
-        else if (text == "0" && saved is var (music, effects))
-        {
-            (exchange.bgSound, exchange.effectSound, saved) = (music, effects, null);
-            PushSwitches(music, effects);
-        }
-    }
+    public void setBG(int value, string text) => Switch(SettingKeys.Music, value, ADControl.MusicItem, text);
 
     public void onChangePC_EYE(int mode, string text)
     {
@@ -72,9 +51,4 @@ internal sealed class UserData(World world)
         world.ADControl.PushHomeItem(item, text);
     }
 
-    private void PushSwitches(int music, int effects)
-    {
-        world.ADControl.PushHomeItem(MusicItem, $"{music}");
-        world.ADControl.PushHomeItem(EffectsItem, $"{effects}");
-    }
 }

@@ -9,10 +9,16 @@ public enum TileState
     SUCCESS,
 }
 
+/// <summary>A screen that offers a promotion once its tile shows the picture.</summary>
+public interface ITileReceiver
+{
+    void onTileDone();
+}
+
 /// <summary>Shows a promotion's picture once it has arrived. It loads also while its object is inactive.</summary>
 /// <param name="pic">Activated to show the picture, which is stretched over <paramref name="area"/>.</param>
-/// <param name="onTileDone">Tells the screen that the picture shows.</param>
-public sealed class Tile(Node pic, Rect area, Action onTileDone) : HostedComponent
+/// <param name="father">The screen that hears when the picture shows.</param>
+public sealed class Tile(Node pic, Rect area, ITileReceiver father) : HostedComponent
 {
     private Routine? load;
 
@@ -50,7 +56,7 @@ public sealed class Tile(Node pic, Rect area, Action onTileDone) : HostedCompone
         if (picture is not null)
         {
             (pic.Sprite, pic.Active) = (new BitmapSprite(picture, area), true);
-            onTileDone();
+            father.onTileDone();
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Crayons.Game.Menus.Maps;
 /// Offers one promoted mini-program over a map, at most once a visit. It stays silent unless
 /// <see cref="onJsonCallBack"/> is added to <see cref="MainJson.Callback"/>, which no screen does at present.
 /// </summary>
-public sealed class MapPromotion : HostedComponent
+public sealed class MapPromotion : HostedComponent, ITileReceiver
 {
     private const string From = "menu";
 
@@ -22,11 +22,7 @@ public sealed class MapPromotion : HostedComponent
         }
     }
 
-    protected override void Awake() => panelWX = PanelWX.Create(World.Scenes.Current, onTileDone);
-
-    protected override void OnDestroy() => World.MainJson.Callback -= onJsonCallBack;
-
-    private void onTileDone()
+    public void onTileDone()
     {
         if (ADControl is { IsShowWX: true, IsCanShowRest: true }
             && ADControl.wxList.TryGetValue(panelWX.Tile.listID, out var promotion))
@@ -37,6 +33,10 @@ public sealed class MapPromotion : HostedComponent
             panelWX.initDelegate(OnAnswer, From, promotion.isForceOpen);
         }
     }
+
+    protected override void Awake() => panelWX = PanelWX.Create(World.Scenes.Current, this);
+
+    protected override void OnDestroy() => World.MainJson.Callback -= onJsonCallBack;
 
     private void OnAnswer(string result)
     {

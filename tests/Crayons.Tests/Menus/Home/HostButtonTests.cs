@@ -93,7 +93,7 @@ public sealed class HostButtonTests : IDisposable
     {
         using var web = new WebServer();
         var buttonWX = game.Scene.Add("buttonWX").Touchable(Rect.Centred(1, 1)).Ordered(Orders.Dialog).Hidden();
-        var tile = new PromotionTile(buttonWX.Attach(new Tile(buttonWX, Rect.Centred(1, 1), onTileDone: () => { })));
+        var tile = new PromotionTile(buttonWX.Attach(new Tile(buttonWX, Rect.Centred(1, 1), new TileReceiver(() => { }))));
         buttonWX.OnTap(tile.showWX);
         game.World.MainJson.Callback += tile.onJsonCallBack;
 

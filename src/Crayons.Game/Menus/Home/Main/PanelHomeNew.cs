@@ -55,7 +55,7 @@ public sealed class PanelHomeNew : Screen
 
     public void showIconAD() => Click(ADControl.ShowIconAD);
 
-    public void onXcx(Node item) => PanelWxGames.openXCX(AndroidControl, item.Name[HostLayout.MiniProgramPrefix.Length..]);
+    public void onXcx(Node item) => AndroidControl.openXCX(item.Name[HostLayout.MiniProgramPrefix.Length..]);
 
     public override void onKeyCode(KeyCode key)
     {
