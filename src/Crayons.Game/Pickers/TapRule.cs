@@ -6,6 +6,7 @@ namespace Crayons.Game.Pickers;
 /// </summary>
 public sealed class TapRule(Node panel)
 {
+    /// <summary>Where the press began, when it began on the panel itself.</summary>
     private Vec2? v2;
 
     /// <summary>To be called in every frame. Answers the item that was tapped in this one.</summary>
