@@ -80,10 +80,6 @@ public sealed class ADControlInterface : HostedComponent
         ["onChangeWX_ID"] = Ignore,
         ["onChangeWX_PATH"] = Ignore,
         ["onChangePC_UID"] = Ignore,
-
-        // The host alone times the rest reminder, so there is no timer here to start or to stop.
-        ["startTimer"] = Ignore,
-        ["stopTimer"] = Ignore,
     };
 
     private void onChangeSplashState(string text)
