@@ -6,9 +6,6 @@ internal sealed class HomeIcons(Node owner)
 {
     private const double TimeoutSeconds = 10;
 
-    /// <summary>A square of this size is what image loaders hand out in place of a picture that they cannot read.</summary>
-    private const int PlaceholderPixels = 8;
-
     /// <summary>The downloads that are under way or done.</summary>
     private readonly HashSet<(string Item, string Address)> isDownloadingList = [];
 
@@ -31,13 +28,13 @@ internal sealed class HomeIcons(Node owner)
 
     private void getIconImage(string type, string url) => owner.When(owner.World.Http.GetImage(url, TimeoutSeconds), icon =>
     {
-        if (icon is null or { Width: PlaceholderPixels, Height: PlaceholderPixels })
+        if (HostPicture.Usable(icon) is { } usable)
         {
-            isDownloadingList.Remove((type, url));
+            owner.World.ADControl.SetHomeIcon(type, HangingFromItsTop(usable));
         }
         else
         {
-            owner.World.ADControl.SetHomeIcon(type, HangingFromItsTop(icon));
+            isDownloadingList.Remove((type, url));
         }
     });
 }
