@@ -1,3 +1,4 @@
+using Crayons.Game.Painting;
 using Crayons.Game.Startup;
 
 namespace Crayons.Tests.Startup;
@@ -121,6 +122,19 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal([7], game.Exchange.allBundle48!.Bytes("sprite25"));
         Assert.Equal((packaged, "line"), (game.Exchange.paintLineSaveNormalSP, game.Exchange.paintLineSaveNormalLineSP!.Name));
+    }
+
+    [Fact]
+    public void The_start_ups_line_picture_arriving_late_leaves_the_one_chosen_meanwhile()
+    {
+        using var game = new TestGame(Options).AtHome();
+        var (line, normal) = (new BitmapSprite(new Bitmap(1, 1)), new BitmapSprite(new Bitmap(1, 1)));
+        new LinePicture("30", line, normal, null, null).MakeCurrent(game.World);
+
+        new StartupLoader(game.Scene).LoadGameBytes(DataFiles.Picture("25"));
+        game.Step();
+
+        Assert.Equal((line, normal), (game.Exchange.paintLineSaveNormalLineSP, game.Exchange.paintLineSaveNormalSP));
     }
 
     [Fact]
