@@ -48,11 +48,38 @@ public static class SafeFile
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return ReadIfAny(path);
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
             return null;
+        }
+    }
+
+    /// <summary>None when there is no such file. A file that is there but cannot be read throws.</summary>
+    public static byte[]? ReadIfAny(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception fault) when (IsFileFault(fault) && !File.Exists(path))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether a file is there that cannot be opened to be read.</summary>
+    public static bool IsUnreadable(string path)
+    {
+        try
+        {
+            File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite).Dispose();
+            return false;
+        }
+        catch (Exception fault) when (IsFileFault(fault))
+        {
+            return File.Exists(path);
         }
     }
 

@@ -84,12 +84,12 @@ public sealed class StartupTests : IDisposable
     public void Files_that_are_no_paintings_are_set_aside_and_never_overwrite_each_other()
     {
         var small = ImageCodec.EncodePng(new Bitmap(10, 10));
-        foreach (var bytes in new[] { small, [1, 2, 3] })
+        foreach (var (bytes, what) in new[] { (small, "is a picture of 10 × 10"), ([1, 2, 3], "is no picture") })
         {
             SafeFile.Write(folder["paintGame/save.png"], bytes);
             using var game = new TestGame(Options).AtHome();
             Assert.Null(game.Exchange.paintFreeSaveSP);
-            Assert.Single(game.Log, line => line.Contains("save.png"));
+            Assert.Contains(what, Assert.Single(game.Log, line => line.Contains("save.png")));
         }
 
         Assert.Equal(small, File.ReadAllBytes(folder["paintGame/save.damaged.png"]));
