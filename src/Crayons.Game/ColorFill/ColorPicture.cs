@@ -45,7 +45,7 @@ public sealed class ColorPicture : GameComponent
     private Node normal => Node["normal"];
 
     /// <summary>Whether this visit's layers are the child's painting, to be saved in place of the files.</summary>
-    private bool IsSaved => Canvas is not null && !World.Paintings.IsKept(folder + ColourFile, folder + StampFile);
+    private bool IsSavable => Canvas is not null && !World.Paintings.IsKept(folder + ColourFile, folder + StampFile);
 
     /// <summary>Starts the three loads of the chosen picture, side by side.</summary>
     public void Load()
@@ -99,7 +99,7 @@ public sealed class ColorPicture : GameComponent
 
     public void savePng()
     {
-        if (IsSaved)
+        if (IsSavable)
         {
             World.Paintings.Write(folder + ColourFile, baseDraw);
             World.Paintings.Write(folder + StampFile, baseDrawPic);
@@ -109,7 +109,7 @@ public sealed class ColorPicture : GameComponent
     /// <summary>Saves a rectangle of the screen, with the child's own layers showing, as the picture's thumbnail.</summary>
     public void saveSmall(Rect area)
     {
-        if (IsSaved)
+        if (IsSavable)
         {
             ShowLayers(true);
             World.Paintings.Write(folder + ThumbnailFile, Screenshot.Read(World, area), withAlpha: false);

@@ -69,17 +69,17 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Whether a file is there that cannot be opened to be read.</summary>
-    public static bool IsUnreadable(string path)
+    /// <summary>Why a file that is there cannot be opened to be read. None when it can, or when there is none.</summary>
+    public static string? ReadFault(string path)
     {
         try
         {
             File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite).Dispose();
-            return false;
+            return null;
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
-            return File.Exists(path);
+            return File.Exists(path) ? fault.Message : null;
         }
     }
 

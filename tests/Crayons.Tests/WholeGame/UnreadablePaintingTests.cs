@@ -75,6 +75,24 @@ public sealed class UnreadablePaintingTests : IDisposable
         Assert.Single(game.Log, line => line.Contains(Thumbnail));
     }
 
+    [Fact]
+    public void Once_it_can_be_read_again_the_next_visit_opens_it_and_saves_as_ever()
+    {
+        const string Colours = "colorGame/01/save.png";
+        MakeUnreadable(folder[Colours]);
+        using var game = new TestGame(new Options { ChosenFolder = folder.Path }).Colouring();
+        game.QuitThroughMenu();
+
+        File.Delete(folder[Colours]);
+        var restored = Save(Colours);
+        game.Colouring();
+        Assert.Equal(Earlier, ColorGame.PaintAt(game, ColorGame.Sky));
+        game.Scribble(ColorGame.Sky);
+        game.QuitThroughMenu();
+
+        Assert.NotEqual(restored, File.ReadAllBytes(folder[Colours]));
+    }
+
     /// <summary>
     /// Root reads a file whatever its mode. For root the painting gives way to a socket, which nobody can open as a
     /// file: the read fails as one without permission does, and a rename can still replace it. The socket's file lasts

@@ -32,14 +32,19 @@ public readonly struct Paintings(World world)
         foreach (var file in files)
         {
             var path = Path.Combine(world.WritableFolder, file);
-            if (Unreadable.Contains(path) && File.Exists(path))
+            if (Unreadable.Contains(path))
             {
-                return true;
+                if (File.Exists(path))
+                {
+                    return true;
+                }
+
+                Unreadable.Release(path);
             }
 
-            if (SafeFile.IsUnreadable(path))
+            if (SafeFile.ReadFault(path) is { } fault)
             {
-                Keep(path, "it cannot be opened");
+                Keep(path, fault);
                 return true;
             }
         }
@@ -72,7 +77,9 @@ public readonly struct Paintings(World world)
             return image;
         }
 
-        SetAside(path, image is null ? "is no picture" : $"is a picture of {image.Width} × {image.Height}, not of {Pictures.Width} × {Pictures.Height}");
+        SetAside(path, image is null
+            ? "is no picture"
+            : $"is a picture of {image.Width} × {image.Height}, not of {Pictures.Width} × {Pictures.Height}");
         return null;
     }
 
