@@ -5,7 +5,8 @@ namespace Crayons.Game.ColorFill;
 
 /// <summary>
 /// The picture being coloured. From back to front: the finished picture, the colour layer, the stamp layer and the
-/// outline. Until the package and both layers are in, nothing can be painted and nothing is saved.
+/// outline. Until the package and both layers are in, nothing can be painted and nothing is saved; nor is anything
+/// saved while a saved layer is there that could not be read.
 /// </summary>
 public sealed class ColorPicture : GameComponent
 {
@@ -42,6 +43,9 @@ public sealed class ColorPicture : GameComponent
     public Node line { get; private set; } = null!;
 
     private Node normal => Node["normal"];
+
+    /// <summary>Whether this visit's layers are the child's painting, to be saved in place of the files.</summary>
+    private bool IsSavable => Canvas is not null && !World.Paintings.IsKept(folder + ColourFile, folder + StampFile);
 
     /// <summary>Starts the three loads of the chosen picture, side by side.</summary>
     public void Load()
@@ -95,7 +99,7 @@ public sealed class ColorPicture : GameComponent
 
     public void savePng()
     {
-        if (Canvas is not null)
+        if (IsSavable)
         {
             World.Paintings.Write(folder + ColourFile, baseDraw);
             World.Paintings.Write(folder + StampFile, baseDrawPic);
@@ -105,7 +109,7 @@ public sealed class ColorPicture : GameComponent
     /// <summary>Saves a rectangle of the screen, with the child's own layers showing, as the picture's thumbnail.</summary>
     public void SaveSmall(Rect area)
     {
-        if (Canvas is not null)
+        if (IsSavable)
         {
             ShowLayers(true);
             World.Paintings.Write(folder + ThumbnailFile, Screenshot.Read(World, area), withAlpha: false);

@@ -16,6 +16,7 @@ public static class FirstScene
         var world = new World(surroundings, screen => new UIadaptation(screen).ViewSize);
         world.Provide(device);
         world.Provide(new Exchange());
+        world.Provide(new UnreadablePaintings());
         world.Provide(new keyMonitor());
         world.Provide(new AndroidControl(host));
         world.Provide(new ADControl(world, settings.AppConstant));

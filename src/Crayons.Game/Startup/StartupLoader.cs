@@ -60,7 +60,7 @@ public sealed class StartupLoader(Node owner)
 
     private void loadJson()
     {
-        Exchange.check = RegionTable.Parse(SafeFile.TryRead(Path.Combine(World.DataFolder, DataFiles.RegionTable)));
+        Exchange.check = RegionTable.Parse(SafeFile.TryRead(Path.Combine(World.DataFolder, DataFiles.RegionTable)), World.Log);
         if (Exchange.check is null)
         {
             World.Log("The region table cannot be read.");

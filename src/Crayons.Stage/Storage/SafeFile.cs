@@ -48,11 +48,38 @@ public static class SafeFile
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return ReadIfAny(path);
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
             return null;
+        }
+    }
+
+    /// <summary>None when there is no such file. A file that is there but cannot be read throws.</summary>
+    public static byte[]? ReadIfAny(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception fault) when (IsFileFault(fault) && !File.Exists(path))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Why a file that is there cannot be opened to be read. None when it can, or when there is none.</summary>
+    public static string? ReadFault(string path)
+    {
+        try
+        {
+            File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite).Dispose();
+            return null;
+        }
+        catch (Exception fault) when (IsFileFault(fault))
+        {
+            return File.Exists(path) ? fault.Message : null;
         }
     }
 

@@ -34,5 +34,19 @@ internal static class ColorGame
         public void PullShutter(params double[] rows) => game.PullHandle("buttonMove", rows);
 
         public void QuitThroughMenu() => game.QuitThroughMenu(SceneNames.SelectColor);
+
+        /// <summary>Any way out of the picture, "switch" being the recommendations' choice of another one.</summary>
+        public void Leave(string wayOut)
+        {
+            if (wayOut == "switch")
+            {
+                game.Choose("onButtonPush", "image1");
+                Assert.NotEqual("01", game.Exchange.colorGameNum);
+            }
+            else
+            {
+                game.Leave(wayOut, SceneNames.SelectColor);
+            }
+        }
     }
 }

@@ -24,24 +24,12 @@ public class KeepingTests
         game.Stroke((300, 300));
 
         // Only the menu waits for the stamp to land.
-        switch (wayOut)
+        if (wayOut == "menu")
         {
-            case "menu":
-                game.Wait(1.2);
-                game.QuitThroughMenu();
-                break;
-            case "window":
-                game.Close();
-                break;
-            case "host":
-                game.Send("onChangeSplashState", "close");
-                game.Until(SceneNames.Home);
-                break;
-            default:
-                game.Choose("onButtonPush", "image1");
-                Assert.NotEqual("01", game.Exchange.colorGameNum);
-                break;
+            game.Wait(1.2);
         }
+
+        game.Leave(wayOut);
 
         Assert.Equal(wayOut == "switch", File.Exists(folder[Thumbnail]));
         var restHandlers = game.World.ADControl.PanelRestShowCallBack?.GetInvocationList() ?? [];

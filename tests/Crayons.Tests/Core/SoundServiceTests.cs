@@ -232,6 +232,20 @@ public sealed class SoundServiceTests : IDisposable
         Assert.Equal(Silence, listener.HearSpan(2 * IdleSeconds));
     }
 
+    [Fact]
+    public void With_the_effects_turned_off_the_loop_ends_at_its_next_turn_and_stays_over_when_they_come_back()
+    {
+        Audio.playHaha();
+        AwaitGiggle();
+
+        game.Exchange.effectSound = 0;
+        listener.Hear(2 * IdleSeconds);
+        game.Exchange.effectSound = 1;
+
+        Assert.Equal(Silence, listener.HearSpan(2 * IdleSeconds));
+        Assert.Single(game.Sounds);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]

@@ -13,7 +13,7 @@ public class MessageTests
             "onChangeFullVideo", "onChangeFullVideoState", "onChangeIdleTime", "onChangeHomeButton", "onChangeHomeIcon",
             "setEffect", "setBG", "setVideoMute", "onChangeWX", "onChangeWX_ID", "onChangeWX_PATH", "onChangePC_EYE",
             "onChangePC_UID", "onChangePC_UPLOAD", "onChangePC_MSG", "onChangePC_PlayGame", "startMiniGame", "onShowExit",
-            "noSuchMessage",
+            "startTimer", "stopTimer", "noSuchMessage",
         ];
         string[] texts =
         [

@@ -112,9 +112,11 @@ public sealed class NativeAdTests : IDisposable
     [InlineData("""[1]""")]
     [InlineData("""{"exit":[{"imageUrl":"WEB/junk.png"},{"imageUrl":"WEB/endless.png"},{"imageUrl":"WEB/enormous.png"}]}""")]
     [InlineData("""{"exit":[{"imageUrl":"file://FILE"},{"imageUrl":"FILE"},{"imageUrl":null}]}""")]
+    [InlineData("""{"exit":[{"imageUrl":"WEB/placeholder.png"}]}""")]
     public void An_answer_without_a_usable_picture_fails_and_the_next_dialog_asks_again(string answer)
     {
         rig.Web.Serve("junk.png", "not a picture");
+        rig.Web.Serve("placeholder.png", Picture(SKColors.Red, width: 8, height: 8));
         rig.Web.ServeEndless("endless.png");
         rig.Web.Serve("enormous.png", answer.Contains("enormous") ? Picture(SKColors.Red, width: 4200, height: 4200) : []);
         var file = rig.Game.Saved("own.png").Replace('\\', '/');

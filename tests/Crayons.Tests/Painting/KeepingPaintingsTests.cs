@@ -17,7 +17,7 @@ public class KeepingPaintingsTests
         var withoutShape = game.PaintedPixels;
         game.Stroke(Middle);
 
-        Leave(game, wayOut, SceneNames.Home);
+        game.Leave(wayOut, SceneNames.Home);
 
         Assert.Equal(("02d", "03d"), (game.Exchange.paintFreeSaveBGSP!.Name, game.Exchange.paintFreeSaveKuangSP!.Name));
         using var next = NextRun(game).Painting();
@@ -38,7 +38,7 @@ public class KeepingPaintingsTests
         game.Choose("onHand");
         game.Scribble(Low);
 
-        Leave(game, wayOut, SceneNames.SelectPaintMap);
+        game.Leave(wayOut, SceneNames.SelectPaintMap);
 
         Assert.False(game.Exchange.paintGameLineShowLine);
         Assert.Equal(Red, game.Exchange.paintLineSaveSP!.Bitmap[(int)High.X, (int)High.Y]);
@@ -91,21 +91,4 @@ public class KeepingPaintingsTests
     }
 
     private static TestGame NextRun(TestGame game) => new(new Options { ChosenFolder = game.World.WritableFolder });
-
-    private static void Leave(TestGame game, string wayOut, string menu)
-    {
-        switch (wayOut)
-        {
-            case "menu":
-                game.QuitThroughMenu(menu);
-                break;
-            case "window":
-                game.Close();
-                break;
-            default:
-                game.Send("onChangeSplashState", "close");
-                game.Until(SceneNames.Home);
-                break;
-        }
-    }
 }

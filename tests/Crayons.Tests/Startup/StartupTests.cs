@@ -1,3 +1,4 @@
+using Crayons.Game.Painting;
 using Crayons.Game.Startup;
 
 namespace Crayons.Tests.Startup;
@@ -83,12 +84,12 @@ public sealed class StartupTests : IDisposable
     public void Files_that_are_no_paintings_are_set_aside_and_never_overwrite_each_other()
     {
         var small = ImageCodec.EncodePng(new Bitmap(10, 10));
-        foreach (var bytes in new[] { small, [1, 2, 3] })
+        foreach (var (bytes, what) in new[] { (small, "is a picture of 10 × 10"), ([1, 2, 3], "is no picture") })
         {
             SafeFile.Write(folder["paintGame/save.png"], bytes);
             using var game = new TestGame(Options).AtHome();
             Assert.Null(game.Exchange.paintFreeSaveSP);
-            Assert.Single(game.Log, line => line.Contains("save.png"));
+            Assert.Contains(what, Assert.Single(game.Log, line => line.Contains("save.png")));
         }
 
         Assert.Equal(small, File.ReadAllBytes(folder["paintGame/save.damaged.png"]));
@@ -121,6 +122,19 @@ public sealed class StartupTests : IDisposable
 
         Assert.Equal([7], game.Exchange.allBundle48!.Bytes("sprite25"));
         Assert.Equal((packaged, "line"), (game.Exchange.paintLineSaveNormalSP, game.Exchange.paintLineSaveNormalLineSP!.Name));
+    }
+
+    [Fact]
+    public void The_start_ups_line_picture_arriving_late_leaves_the_one_chosen_meanwhile()
+    {
+        using var game = new TestGame(Options).AtHome();
+        var (line, normal) = (new BitmapSprite(new Bitmap(1, 1)), new BitmapSprite(new Bitmap(1, 1)));
+        new LinePicture("30", line, normal, null, null).MakeCurrent(game.World);
+
+        new StartupLoader(game.Scene).LoadGameBytes(DataFiles.Picture("25"));
+        game.Step();
+
+        Assert.Equal((line, normal), (game.Exchange.paintLineSaveNormalLineSP, game.Exchange.paintLineSaveNormalSP));
     }
 
     [Fact]

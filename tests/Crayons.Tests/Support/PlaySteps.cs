@@ -46,6 +46,24 @@ internal static class PlaySteps
             game.Until(menu);
         }
 
+        /// <summary>Ends a visit to a game: through its menu to that scene, by closing the window, or as the host.</summary>
+        public void Leave(string wayOut, string menu)
+        {
+            switch (wayOut)
+            {
+                case "menu":
+                    game.QuitThroughMenu(menu);
+                    break;
+                case "window":
+                    game.Close();
+                    break;
+                default:
+                    game.Send("onChangeSplashState", "close");
+                    game.Until(SceneNames.Home);
+                    break;
+            }
+        }
+
         /// <summary>Every button and handle is large, wholly on the screen, and clear of the others and of the picture.</summary>
         public void AssertToolsAreClear(int count)
         {

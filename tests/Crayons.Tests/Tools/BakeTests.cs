@@ -41,7 +41,7 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(0, Bake().Baked);
 
         Bake(Sky + Ball.Replace("cx=\"300\"", "cx=\"400\""));
-        var ball = RegionTable.Parse(File.ReadAllBytes(folder["out/data/" + DataFiles.RegionTable]))![0][1];
+        var ball = RegionTable.Parse(File.ReadAllBytes(folder["out/data/" + DataFiles.RegionTable]), message => Assert.Fail(message))![0][1];
         Assert.Equal(new MinMaxPoint(300, 420, 499, 619), ball.Box);
     }
 

@@ -65,11 +65,17 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_region_table_that_lists_a_colour_twice_is_no_table()
+    public void A_picture_whose_regions_name_a_colour_twice_loses_only_its_own_regions()
     {
         const string Region = """{"r":1,"g":2,"b":3,"sx":0,"sy":0,"ex":9,"ey":9}""";
-        Assert.NotNull(RegionTable.Parse(System.Text.Encoding.UTF8.GetBytes($$"""{"check01":[{{Region}}]}""")));
-        Assert.Null(RegionTable.Parse(System.Text.Encoding.UTF8.GetBytes($$"""{"check01":[{{Region}},{{Region}}]}""")));
+        var log = new List<string>();
+
+        var table = RegionTable.Parse(
+            System.Text.Encoding.UTF8.GetBytes($$"""{"check01":[{{Region}}],"check02":[{{Region}},{{Region}}],"check03":[{{Region}}]}"""),
+            log.Add)!;
+
+        Assert.Equal([1, 0, 1], table.Take(3).Select(regions => regions.Count));
+        Assert.Contains("check02", Assert.Single(log));
     }
 
     /// <summary>Cuts each file down to its first fifty bytes, or overwrites a stretch in its middle.</summary>

@@ -1,6 +1,10 @@
 namespace Crayons.Game.Core;
 
-/// <summary>The child's saved layers, by their paths under the writable folder. Any thread may read and write them.</summary>
+/// <summary>
+/// The child's saved layers and thumbnails, by their paths under the writable folder. A file that was read and is no
+/// layer is set aside, out of the next save's way; one that is there but cannot be read is kept as it is, and nothing
+/// is written over it. Any thread may read and write them.
+/// </summary>
 public readonly struct Paintings(World world)
 {
     public string FreeCanvas => world.Exchange.paintGamePicPath + "save.png";
@@ -9,41 +13,95 @@ public readonly struct Paintings(World world)
 
     public string LineMask(string number) => $"{world.Exchange.paintGamePicPath}{number}/saveLineWhite.png";
 
-    /// <summary>None when nothing is saved. A file that is no layer is set aside, out of the next save's way.</summary>
-    public Bitmap? Read(string file)
-    {
-        var path = Path.Combine(world.WritableFolder, file);
-        if (!File.Exists(path))
-        {
-            return null;
-        }
+    private UnreadablePaintings Unreadable => world.Get<UnreadablePaintings>();
 
-        if (ImageCodec.Decode(SafeFile.TryRead(path)) is { Width: Pictures.Width, Height: Pictures.Height } layer)
-        {
-            return layer;
-        }
+    /// <summary>A layer of the canvas's size. None when nothing is saved, and when what is saved cannot be taken.</summary>
+    public Bitmap? Read(string file) => Read(file, image => image is { Width: Pictures.Width, Height: Pictures.Height });
 
-        SetAside(path);
-        return null;
-    }
+    /// <summary>A picture of any size.</summary>
+    public Bitmap? ReadThumbnail(string file) => Read(file, _ => true);
 
     public BitmapSprite? ReadSprite(string file) => Read(file) is { } layer ? new BitmapSprite(layer) : null;
 
-    /// <summary>A failure is logged and leaves the old file whole.</summary>
-    public bool Write(string file, Bitmap image, bool withAlpha = true) =>
+    /// <summary>
+    /// Whether any of these files is there and could not be read when it was last read, or cannot be read now. A file
+    /// found so is logged once and kept from then on, until it is read or gone.
+    /// </summary>
+    public bool IsKept(params ReadOnlySpan<string> files)
+    {
+        foreach (var file in files)
+        {
+            var path = Path.Combine(world.WritableFolder, file);
+            if (Unreadable.Contains(path))
+            {
+                if (File.Exists(path))
+                {
+                    return true;
+                }
+
+                Unreadable.Release(path);
+            }
+
+            if (SafeFile.ReadFault(path) is { } fault)
+            {
+                Keep(path, fault);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A failure is logged and leaves the old file whole. A file that is kept is not written.</summary>
+    public bool Write(string file, Bitmap image, bool withAlpha = true) => !IsKept(file) &&
         SafeFile.TryWrite(Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log);
 
-    private void SetAside(string path)
+    private Bitmap? Read(string file, Func<Bitmap, bool> fits)
+    {
+        var path = Path.Combine(world.WritableFolder, file);
+        byte[]? bytes;
+        try
+        {
+            bytes = SafeFile.ReadIfAny(path);
+        }
+        catch (Exception fault) when (SafeFile.IsFileFault(fault))
+        {
+            Keep(path, fault.Message);
+            return null;
+        }
+
+        Unreadable.Release(path);
+        var image = bytes is null ? null : ImageCodec.Decode(bytes);
+        if (bytes is null || (image is not null && fits(image)))
+        {
+            return image;
+        }
+
+        SetAside(path, image is null
+            ? "is no picture"
+            : $"is a picture of {image.Width} × {image.Height}, not of {Pictures.Width} × {Pictures.Height}");
+        return null;
+    }
+
+    private void Keep(string path, string reason)
+    {
+        if (Unreadable.Hold(path))
+        {
+            world.Log($"{path} cannot be read ({reason}), so it is kept as it is and nothing is saved over it.");
+        }
+    }
+
+    private void SetAside(string path, string what)
     {
         var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.png"));
         try
         {
             File.Move(path, aside);
-            world.Log($"{path} is not a painting and was set aside as {Path.GetFileName(aside)}.");
+            world.Log($"{path} {what}, and was set aside as {Path.GetFileName(aside)}.");
         }
         catch (Exception fault) when (SafeFile.IsFileFault(fault))
         {
-            world.Log($"{path} is not a painting and could not be set aside: {fault.Message}");
+            world.Log($"{path} {what}, and could not be set aside: {fault.Message}");
         }
     }
 }

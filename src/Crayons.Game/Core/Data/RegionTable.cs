@@ -15,15 +15,15 @@ public readonly record struct Region(Rgba Key, MinMaxPoint Box);
 public static class RegionTable
 {
     /// <summary>
-    /// Entry n - 1 lists the regions of picture n. None when the text is not such a table, or lists a colour twice.
+    /// Entry n - 1 lists the regions of picture n. None when the text is not such a table. A picture whose list names a
+    /// colour twice is logged and gets no regions, so that only its own fill does nothing.
     /// </summary>
-    public static IReadOnlyList<Region>[]? Parse(byte[]? text)
+    public static IReadOnlyList<Region>[]? Parse(byte[]? text, Action<string> log)
     {
         try
         {
             using var json = JsonDocument.Parse(text ?? []);
-            var table = Enumerable.Range(1, Pictures.Count).Select(picture => RegionsOf(json.RootElement, picture)).ToArray();
-            return table.All(regions => regions.DistinctBy(region => region.Key).Count() == regions.Count) ? table : null;
+            return [.. Enumerable.Range(1, Pictures.Count).Select(picture => RegionsOf(json.RootElement, picture, log))];
         }
         catch (Exception fault) when (fault is JsonException or InvalidOperationException
             or KeyNotFoundException or FormatException)
@@ -32,8 +32,18 @@ public static class RegionTable
         }
     }
 
-    private static IReadOnlyList<Region> RegionsOf(JsonElement table, int picture) =>
-        table.TryGetProperty("check" + Pictures.Name(picture), out var list) ? [.. list.EnumerateArray().Select(ToRegion)] : [];
+    private static IReadOnlyList<Region> RegionsOf(JsonElement table, int picture, Action<string> log)
+    {
+        var name = "check" + Pictures.Name(picture);
+        IReadOnlyList<Region> regions = table.TryGetProperty(name, out var list) ? [.. list.EnumerateArray().Select(ToRegion)] : [];
+        if (regions.DistinctBy(region => region.Key).Count() == regions.Count)
+        {
+            return regions;
+        }
+
+        log($"The region table's {name} names a colour twice, so picture {Pictures.Name(picture)} cannot be filled.");
+        return [];
+    }
 
     private static Region ToRegion(JsonElement entry)
     {

@@ -107,9 +107,9 @@ public sealed partial class ADControl
         NativeCount++;
         nativeDownloads.Add(adControl.When(world.Http.GetImage(url, NativeTimeoutSeconds), picture =>
         {
-            if (picture is not null)
+            if (HostPicture.Usable(picture) is { } usable)
             {
-                natives.Add(new NativeInfoBlock(url, new BitmapSprite(picture), index));
+                natives.Add(new NativeInfoBlock(url, new BitmapSprite(usable), index));
             }
 
             if (--NativeCount == 0)

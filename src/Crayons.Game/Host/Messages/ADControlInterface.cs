@@ -17,9 +17,6 @@ public sealed class ADControlInterface : HostedComponent
     private const double IconTimeoutSeconds = 10;
     private const int FullVideoStepSeconds = 10;
 
-    /// <summary>A square of this size is what image loaders hand out in place of a picture that they cannot read.</summary>
-    private const int PlaceholderPixels = 8;
-
     /// <summary>The left buttons' icon downloads that are under way or done.</summary>
     private readonly HashSet<(string Item, string Address)> isDownloadingList = [];
 
@@ -103,10 +100,6 @@ public sealed class ADControlInterface : HostedComponent
         ["onChangeWX_ID"] = Ignore,
         ["onChangeWX_PATH"] = Ignore,
         ["onChangePC_UID"] = Ignore,
-
-        // The host alone times the rest reminder, so there is no timer here to start or to stop.
-        ["startTimer"] = Ignore,
-        ["stopTimer"] = Ignore,
     };
 
     private void onChangeSplashState(string text)
@@ -195,13 +188,13 @@ public sealed class ADControlInterface : HostedComponent
 
     private void GetIconImage(string type, string url) => Node.When(World.Http.GetImage(url, IconTimeoutSeconds), icon =>
     {
-        if (icon is null or { Width: PlaceholderPixels, Height: PlaceholderPixels })
+        if (HostPicture.Usable(icon) is { } usable)
         {
-            isDownloadingList.Remove((type, url));
+            ADControl.SetHomeIcon(type, HangingFromItsTop(usable));
         }
         else
         {
-            ADControl.SetHomeIcon(type, HangingFromItsTop(icon));
+            isDownloadingList.Remove((type, url));
         }
     });
 

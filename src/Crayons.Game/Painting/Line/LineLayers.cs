@@ -44,10 +44,14 @@ public sealed class LineLayers
         Layers.WipeBand(baseDraw, depth, Rgba.TransparentWhite);
     }
 
+    /// <summary>Writes nothing while a saved layer of the picture is there that could not be read.</summary>
     public void savePng()
     {
-        var paintings = draw.World.Paintings;
-        paintings.Write(paintings.LineColours(AsOpened.Number), baseDraw);
-        paintings.Write(paintings.LineMask(AsOpened.Number), baseDrawWhite);
+        var (paintings, number) = (draw.World.Paintings, AsOpened.Number);
+        if (!paintings.IsKept(paintings.LineColours(number), paintings.LineMask(number)))
+        {
+            paintings.Write(paintings.LineColours(number), baseDraw);
+            paintings.Write(paintings.LineMask(number), baseDrawWhite);
+        }
     }
 }

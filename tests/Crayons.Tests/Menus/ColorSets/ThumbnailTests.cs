@@ -26,6 +26,7 @@ public sealed class ThumbnailTests : IDisposable
             [CardState.SavedThumbnail, CardState.PackageArt, CardState.PackageArt, CardState.Bare], cards.Select(StateOf));
         Assert.Equal([1.96, 1.96, 0, 0], cards.Select(ThumbnailWidth));
         Assert.Equal((1, 1), (Detailed.currentPngNum, Simple.currentPngNum));
+        Assert.True(File.Exists(game.Saved("colorGame/03/saveSmall.damaged.png")));
     }
 
     [Fact]

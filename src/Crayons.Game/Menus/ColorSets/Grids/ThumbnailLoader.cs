@@ -62,10 +62,11 @@ public sealed class ThumbnailLoader(Node owner, IReadOnlyList<PictureCard> cards
     private IEnumerable<Wait> getSavePngYY(int i)
     {
         var (card, number) = (cards.Single(card => card.Picture == i), Pictures.Name(i));
-        var path = Path.Combine(World.WritableFolder, "colorGame", number, "saveSmall.png");
+        var (paintings, file) = (World.Paintings, Path.Combine("colorGame", number, "saveSmall.png"));
         var allBundle = i < Pictures.FirstSimple ? World.Exchange.allBundle24 : World.Exchange.allBundle48;
-        var isSaved = File.Exists(path);
-        var reading = World.Background.Run(() => isSaved ? Read(path) : allBundle?.Image(DataFiles.ButtonAsset(number)));
+        var isSaved = File.Exists(Path.Combine(World.WritableFolder, file));
+        var reading = World.Background.Run(
+            () => isSaved ? paintings.ReadThumbnail(file) : allBundle?.Image(DataFiles.ButtonAsset(number)));
         yield return Wait.For(reading);
 
         var state = CardState.PackageArt;
@@ -91,6 +92,4 @@ public sealed class ThumbnailLoader(Node owner, IReadOnlyList<PictureCard> cards
             currentPngNum = Math.Min(currentPngNum + 1, MostThumbnails);
         }
     }
-
-    private static Bitmap? Read(string path) => SafeFile.TryRead(path) is { } bytes ? ImageCodec.Decode(bytes) : null;
 }
