@@ -5,12 +5,13 @@ namespace Crayons.Game.Play;
 
 /// <summary>
 /// Prints the chosen stamp where the child taps. The animated stamps play on the spot first and land when their clip
-/// ends, as the stamp that was chosen at the tap.
+/// ends, as the stamp that was chosen at the tap. Each stamp is drawn at its printed size once, at its first tap.
 /// </summary>
 /// <param name="shown">The object that shows the layer.</param>
 public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
 {
-    private readonly List<(Node Figure, Bitmap Picture, Pixel Centre)> playing = [];
+    private readonly List<Landing> playing = [];
+    private readonly Dictionary<string, Bitmap?> prints = [];
 
     public string picName { get; set; } = Stamps.First;
 
@@ -31,18 +32,18 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
         }
 
         shown.World.Audio.playPicPaint(picName);
-        if (shown.World.Art.Find(Stamps.Art(picName))?.ToBitmap() is not { } pic2D)
+        if (PrintOf(picName) is not { } picture)
         {
             return;
         }
 
         if (Stamps.IsAnimated(picName))
         {
-            Animate(Enlarged(pic2D, AnimatedScale), geometry.PixelAt(touchPoint), touchPoint);
+            Animate(picture, geometry.PixelAt(touchPoint), touchPoint);
         }
         else
         {
-            Print(Enlarged(pic2D, StillScale), geometry.PixelAt(touchPoint));
+            Print(picture, geometry.PixelAt(touchPoint));
         }
     }
 
@@ -51,21 +52,37 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
     {
         while (playing.Count > 0)
         {
-            Land(playing[0].Picture);
+            Land(playing[0]);
         }
     }
 
     private static Bitmap Enlarged(Bitmap picture, float factor) => factor == 1 ? picture : Stamping.Resize(picture, factor);
 
-    private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint) =>
-        playing.Add((shown.PlayStamp(picName, touchPoint, AnimatedScale, () => Land(picture)), picture, centre));
-
-    private void Land(Bitmap picture)
+    /// <summary>The picture as it is printed; none for a stamp that has no art.</summary>
+    private Bitmap? PrintOf(string name)
     {
-        var stamp = playing.Find(each => each.Picture == picture);
+        if (!prints.TryGetValue(name, out var picture))
+        {
+            var factor = Stamps.IsAnimated(name) ? AnimatedScale : StillScale;
+            picture = shown.World.Art.Find(Stamps.Art(name))?.ToBitmap() is { } drawn ? Enlarged(drawn, factor) : null;
+            prints[name] = picture;
+        }
+
+        return picture;
+    }
+
+    private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint)
+    {
+        var landing = new Landing(picture, centre);
+        landing.Figure = shown.PlayStamp(picName, touchPoint, AnimatedScale, () => Land(landing));
+        playing.Add(landing);
+    }
+
+    private void Land(Landing stamp)
+    {
         playing.Remove(stamp);
-        stamp.Figure.Destroy();
-        Print(picture, stamp.Centre);
+        stamp.Figure?.Destroy();
+        Print(stamp.Picture, stamp.Centre);
     }
 
     private void Print(Bitmap picture, Pixel centre)
@@ -75,5 +92,15 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
             history.Record(block);
             Stamping.Print(layer, picture, centre);
         }
+    }
+
+    /// <summary>An animated stamp on its way down. Two of the same stamp share their picture, so each is its own.</summary>
+    private sealed class Landing(Bitmap picture, Pixel centre)
+    {
+        public Bitmap Picture => picture;
+
+        public Pixel Centre => centre;
+
+        public Node? Figure { get; set; }
     }
 }
