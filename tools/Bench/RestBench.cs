@@ -33,7 +33,7 @@ internal static class RestBench
             var hidden = 0.0;
             var own = Measure(program, options, scene, edition, isFullRedraw: false, game => hidden = HiddenShare(game));
             report.Figure($"{name}", own, "%", MostShareOfACore);
-            report.Figure($"{name}, in full redraws ({full:0.0} %)", own / full, "x", MostShareOfFullRedraw);
+            report.Figure($"{name}, of a full redraw ({full:0.0} %)", own / full, "x", MostShareOfFullRedraw);
             report.Figure($"{name}, out of sight", hidden, "%", MostShareHidden);
         }
     }
