@@ -20,6 +20,7 @@ internal static class Program
         using var terminate = QuitOn(PosixSignal.SIGTERM, game);
         using var interrupt = QuitOn(PosixSignal.SIGINT, game);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, game);
+        StayForMeasuring.Apply(game.World);
         game.Play();
 
         // Before the signals are let through again, so that a second one cannot cut the save short.

@@ -7,16 +7,17 @@ namespace Crayons;
 /// <summary>The game in its window, with its sound. Disposing of it is what saves an open painting.</summary>
 public sealed class WindowedGame : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60;
+    private const double FrameSeconds = FrameClock.FrameSeconds;
 
-    /// <summary>After a longer pause the game goes on from where it was rather than jump.</summary>
-    private const double LongestStepSeconds = 0.1;
+    /// <summary>While out of sight the game looks this often whether it has been asked to quit, besides on each event.</summary>
+    private static readonly TimeSpan RestingLook = TimeSpan.FromSeconds(0.5);
 
     private readonly Window window = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly FrameClock frameClock = new(TimeProvider.System);
     private readonly Speaker speaker;
     private readonly MemorySweeper sweeper;
-    private double lastFrameTime;
+    private volatile bool isQuitAsked;
 
     /// <exception cref="SdlException">There is no display.</exception>
     public WindowedGame(Options options)
@@ -46,15 +47,24 @@ public sealed class WindowedGame : IDisposable
     public bool TryQuit()
     {
         World.Post(World.Quit);
+        isQuitAsked = true;
+        window.Wake();
         return !window.IsShowingNotice;
     }
 
-    /// <summary>Plays at 60 frames a second until the game quits.</summary>
+    /// <summary>Plays at 60 frames a second until the game quits, and rests whenever nobody can see it.</summary>
     public void Play()
     {
         for (var due = clock.Elapsed.TotalSeconds; !World.IsQuitting;)
         {
-            Step(SecondsSinceLastFrame());
+            if (window.IsOutOfSight && !isQuitAsked)
+            {
+                Rest();
+                due = clock.Elapsed.TotalSeconds;
+                continue;
+            }
+
+            Step(frameClock.SecondsSinceLastFrame());
             Show();
 
             // Where the display paces the frames there is nothing left to sleep; a late frame is not caught up on.
@@ -73,10 +83,27 @@ public sealed class WindowedGame : IDisposable
 
     public void Show()
     {
-        if (!window.IsMinimised)
+        if (!window.IsOutOfSight)
         {
             window.Show(World);
         }
+    }
+
+    /// <summary>
+    /// Neither steps nor draws nor sounds until the window is seen again, and then goes on where it was. Its events are
+    /// still handled, so that closing the window quits and saves as at any other time.
+    /// </summary>
+    private void Rest()
+    {
+        speaker.IsPaused = true;
+        while (window.IsOutOfSight && !isQuitAsked && !World.IsQuitting)
+        {
+            window.WaitForEvents(RestingLook);
+            window.PumpEvents(World);
+        }
+
+        speaker.IsPaused = false;
+        frameClock.Resume();
     }
 
     public void Dispose()
@@ -102,17 +129,10 @@ public sealed class WindowedGame : IDisposable
         var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
         do
         {
-            world.Step(SecondsSinceLastFrame());
+            world.Step(frameClock.SecondsSinceLastFrame());
             Thread.Sleep(1);
         }
         while (!isOpen.IsCancellationRequested && !world.Scenes.IsLoading);
         return world;
-    }
-
-    private double SecondsSinceLastFrame()
-    {
-        var before = lastFrameTime;
-        lastFrameTime = clock.Elapsed.TotalSeconds;
-        return Math.Min(lastFrameTime - before, LongestStepSeconds);
     }
 }

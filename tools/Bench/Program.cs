@@ -28,6 +28,8 @@ internal static class Program
             StartBench.Part => () => StartBench.Run(report, options),
             SceneBench.Part => () => SceneBench.Run(report, options),
             MemoryBench.Part => () => MemoryBench.Run(report, options),
+            RestBench.Part => () => RestBench.Run(report, options),
+            TapBench.Part => () => TapBench.Run(report, options),
             _ => throw new ArgumentException($"There is no part \"{part}\"."),
         };
         run();
@@ -46,7 +48,7 @@ internal static class Program
                 PaintingBench.Run(report, game);
             }
 
-            foreach (var part in new[] { StartBench.Part, SceneBench.Part, MemoryBench.Part })
+            foreach (var part in new[] { StartBench.Part, SceneBench.Part, MemoryBench.Part, RestBench.Part, TapBench.Part })
             {
                 report.Include(isWithinLimits: OwnProcess.Run(part, folder.FullName));
             }

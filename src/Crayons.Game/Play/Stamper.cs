@@ -5,12 +5,13 @@ namespace Crayons.Game.Play;
 
 /// <summary>
 /// Prints the chosen stamp where the child taps. The animated stamps play on the spot first and land when their clip
-/// ends, as the stamp that was chosen at the tap.
+/// ends, as the stamp that was chosen at the tap. Each stamp is drawn at its printed size once, at its first tap.
 /// </summary>
 /// <param name="shown">The object that shows the layer.</param>
 public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
 {
-    private readonly List<(Node Figure, Bitmap Picture, Pixel Centre)> playing = [];
+    private readonly List<Landing> playing = [];
+    private readonly Dictionary<string, Bitmap?> prints = [];
 
     public string picName { get; set; } = Stamps.First;
 
@@ -34,18 +35,18 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
         {
             setPic(geometry.PixelAt(touchPoint));
         }
-        else if (PlayAndFind() is { } pic2D)
+        else if (PlayAndFind() is { } picture)
         {
-            Animate(Enlarged(pic2D, AnimatedScale), geometry.PixelAt(touchPoint), touchPoint);
+            Animate(picture, geometry.PixelAt(touchPoint), touchPoint);
         }
     }
 
     /// <summary>Prints the chosen stamp at once, enlarged by <see cref="StillScale"/>.</summary>
     public void setPic(Pixel from)
     {
-        if (PlayAndFind() is { } pic2D)
+        if (PlayAndFind() is { } picture)
         {
-            setPicTexture2D(from, Enlarged(pic2D, StillScale));
+            setPicTexture2D(from, picture);
         }
     }
 
@@ -54,28 +55,44 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
     {
         while (playing.Count > 0)
         {
-            Land(playing[0].Picture);
+            Land(playing[0]);
         }
     }
 
-    /// <summary>Plays the chosen stamp's sound, and finds its picture.</summary>
+    /// <summary>Plays the chosen stamp's sound, and finds its picture as it is printed.</summary>
     private Bitmap? PlayAndFind()
     {
         shown.World.Audio.playPicPaint(picName);
-        return shown.World.Art.Find(Stamps.Art(picName))?.ToBitmap();
+        return PrintOf(picName);
     }
 
     private static Bitmap Enlarged(Bitmap picture, float factor) => factor == 1 ? picture : Stamping.Resize(picture, factor);
 
-    private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint) =>
-        playing.Add((shown.PlayStamp(picName, touchPoint, AnimatedScale, () => Land(picture)), picture, centre));
-
-    private void Land(Bitmap picture)
+    /// <summary>The picture as it is printed; none for a stamp that has no art.</summary>
+    private Bitmap? PrintOf(string name)
     {
-        var stamp = playing.Find(each => each.Picture == picture);
+        if (!prints.TryGetValue(name, out var picture))
+        {
+            var factor = Stamps.IsAnimated(name) ? AnimatedScale : StillScale;
+            picture = shown.World.Art.Find(Stamps.Art(name))?.ToBitmap() is { } drawn ? Enlarged(drawn, factor) : null;
+            prints[name] = picture;
+        }
+
+        return picture;
+    }
+
+    private void Animate(Bitmap picture, Pixel centre, Vec2 touchPoint)
+    {
+        var landing = new Landing(picture, centre);
+        landing.Figure = shown.PlayStamp(picName, touchPoint, AnimatedScale, () => Land(landing));
+        playing.Add(landing);
+    }
+
+    private void Land(Landing stamp)
+    {
         playing.Remove(stamp);
-        stamp.Figure.Destroy();
-        setPicTexture2D(stamp.Centre, picture);
+        stamp.Figure?.Destroy();
+        setPicTexture2D(stamp.Centre, stamp.Picture);
     }
 
     /// <summary>Prints a picture, enlarged already, without a sound.</summary>
@@ -86,5 +103,15 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
             history.Record(block);
             Stamping.Print(layer, picture, from);
         }
+    }
+
+    /// <summary>An animated stamp on its way down. Two of the same stamp share their picture, so each is its own.</summary>
+    private sealed class Landing(Bitmap picture, Pixel centre)
+    {
+        public Bitmap Picture => picture;
+
+        public Pixel Centre => centre;
+
+        public Node? Figure { get; set; }
     }
 }

@@ -31,6 +31,18 @@ public sealed unsafe class Speaker : IDisposable
         }
     }
 
+    /// <summary>A paused speaker stops asking the mixer for more, and each sound goes on from where it was.</summary>
+    public bool IsPaused
+    {
+        set
+        {
+            if (mixer.HasListener)
+            {
+                _ = value ? SDL_PauseAudioStreamDevice(stream) : SDL_ResumeAudioStreamDevice(stream);
+            }
+        }
+    }
+
     public void Dispose()
     {
         mixer.HasListener = false;

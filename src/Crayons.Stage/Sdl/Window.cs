@@ -9,6 +9,9 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     /// <summary>Below this, in points, there would be no picture left to paint on or to photograph.</summary>
     public const int LeastSide = 120;
 
+    private const SDL_WindowFlags OutOfSight =
+        SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
+
     private SDL_Window* window;
     private SDL_Renderer* renderer;
 
@@ -48,7 +51,8 @@ public sealed unsafe class Window : SdlSurface, IDisposable
         }
     }
 
-    public bool IsMinimised => (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+    /// <summary>Minimised, hidden or wholly covered: whatever is drawn now, nobody sees.</summary>
+    public bool IsOutOfSight => (SDL_GetWindowFlags(window) & OutOfSight) != 0;
 
     /// <summary>No frame runs while this holds. Any thread may ask.</summary>
     public bool IsShowingNotice => isShowingNotice;
@@ -107,6 +111,16 @@ public sealed unsafe class Window : SdlSurface, IDisposable
         {
             Handle(happening, world);
         }
+    }
+
+    /// <summary>Sleeps until something happens to the window, or for at most that long, and takes nothing from the queue.</summary>
+    public void WaitForEvents(TimeSpan longest) => SDL_WaitEventTimeout(null, (int)longest.TotalMilliseconds);
+
+    /// <summary>Ends a <see cref="WaitForEvents"/> early. Any thread may call it.</summary>
+    public void Wake()
+    {
+        var nudge = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&nudge);
     }
 
     public void Show(World world)
