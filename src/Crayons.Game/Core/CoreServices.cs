@@ -1,6 +1,9 @@
 namespace Crayons.Game.Core;
 
-/// <summary>The run's services, by name, for code that has a <see cref="World"/> or any object in it.</summary>
+/// <summary>
+/// The run's services, by name, for code that has a <see cref="World"/> or any object in it. Each is provided when the run
+/// starts and lasts it, so <c>world.Audio</c> is what <c>AudioManagerScript.getInstance()</c> would be, and so on.
+/// </summary>
 public static class CoreServices
 {
     extension(World world)

@@ -1,6 +1,9 @@
 namespace Crayons.Game.Host;
 
-/// <summary>The host's side of the run's services.</summary>
+/// <summary>
+/// The host's side of the run's services, each one for the run: <c>world.ADControl</c> and <c>world.MainJson</c> are what
+/// their <c>getInstance()</c> would be.
+/// </summary>
 public static class HostServices
 {
     extension(World world)

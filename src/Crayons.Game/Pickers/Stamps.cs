@@ -57,7 +57,10 @@ public static class Stamps
 
     public static bool IsAnimated(string name) => Array.Exists(Acts, act => act.Name == name);
 
-    /// <summary>Plays an animated stamp's act, then removes it and calls back. At scale 1 it has 100 pixels to a unit.</summary>
+    /// <summary>
+    /// Plays an animated stamp's act, then removes it and calls back. At scale 1 it has 100 pixels to a unit. It makes what
+    /// the two templates <c>picAnInstantiate1</c> (01, 05 and 06) and <c>picAnInstantiate2</c> (03 and 10) made.
+    /// </summary>
     public static Node PlayStamp(this Node parent, string name, Vec2 worldPosition, double scale, Action completed)
     {
         var stamp = parent.AddFigure("stamp" + name, Art(name)).Scaled(scale);

@@ -51,6 +51,7 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
         yield return Wait.Seconds(SidePanels.PhotoSeconds);
 
         Audio.playCamera();
+        // The flash is this loop, a step a frame, while the game is paused: it needs no isFlash of its own.
         flash.Tinted(Color.TransparentWhite).Active = true;
         for (float flashTime = FlashStart, flashTimeAdd = FlashPerFrame; flashTime > 0;)
         {

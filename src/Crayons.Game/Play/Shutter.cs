@@ -11,8 +11,14 @@ public sealed class Shutter : GameComponent, IHandle
 
     private readonly Node eraserWhite;
     private readonly SortOrderPar2 eraserTX;
+
+    /// <summary>The last point of the drag that the handle followed.</summary>
     private Vec2 v2Eraser;
+
+    /// <summary>How deep the cover was at the last step, from 0 at rest to 1.</summary>
     private float penRSave;
+
+    /// <summary>How deep the band has been wiped in this pull.</summary>
     private float penRSaveMax;
 
     private Shutter(Node eraserWhite, SortOrderPar2 eraserTX) => (this.eraserWhite, this.eraserTX) = (eraserWhite, eraserTX);

@@ -19,7 +19,10 @@ public static class MiniProgramTable
 
     extension(AndroidControl host)
     {
-        /// <summary>Has the host open the game of that number, "1" to "8"; it needs no panel open.</summary>
+        /// <summary>
+        /// Has the host open the game of that number, "1" to "8". It is the more-games panel's <c>openXCX</c>, which needs
+        /// no panel open and so lives with the host's calls.
+        /// </summary>
         public void openXCX(string customEventData)
         {
             var (id, path) = customEventData is [>= '1' and <= '8' and var digit] && Games[digit - '1'] is var game

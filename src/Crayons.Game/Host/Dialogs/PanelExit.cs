@@ -22,6 +22,7 @@ public sealed class PanelExit : AdDialog
         && World.Scenes.Current.Name is var scene
         && (scene.StartsWith("colorGame", StringComparison.Ordinal) || scene.StartsWith("paintGame", StringComparison.Ordinal));
 
+    /// <summary>Builds the dialog over a scene: what the screens' template <c>panelExitInstantiate</c> was.</summary>
     public static PanelExit Create(Node parent) => ExitLayout.Build(parent);
 
     public void initDelegate(string t, panelClose cb)

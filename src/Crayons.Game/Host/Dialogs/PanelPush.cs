@@ -19,6 +19,10 @@ public sealed class PanelPush : Dialog
 
     private string StatisticsEvent => type == Recommended ? "popup_button" : "popup_lv1";
 
+    /// <summary>
+    /// Builds the dialog of a type over a scene: what the games' templates <c>panelPushInstantiate</c> (the menu) and
+    /// <c>panelPushInstantiate2</c> (the recommendations) were.
+    /// </summary>
     public static PanelPush Create(Node parent, string type) => PushLayout.Of(type).Build(parent);
 
     /// <param name="t2">The kind of picture, from <see cref="PicturePools"/>.</param>

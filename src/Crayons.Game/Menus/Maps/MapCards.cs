@@ -10,6 +10,10 @@ internal static class MapCards
     private static readonly Color[] Mounts =
         [.. new[] { 0xFFFFFF, 0xFFF0A0, 0xFFD3DE, 0xFFFFFF, 0xFFF0A0, 0xD5F5C0 }.Select(Color.Hex)];
 
+    /// <summary>
+    /// Gives a strip its buttons: the buttons of <c>content1</c> and <c>buttons2</c> of <c>content2</c> are twins, one
+    /// for each picture, in the order of the row.
+    /// </summary>
     public static void Fill(Node strip, PictureMap map, IMapSetting setting)
     {
         foreach (var (index, picture) in map.Row.Index())

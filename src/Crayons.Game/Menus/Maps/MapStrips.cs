@@ -15,6 +15,7 @@ public sealed class MapStrips(Node content, int pictureCount)
     private const double FirstColumnX = 1.4;
     private const double FirstStripX = 49995.1;
 
+    /// <summary>The length of one strip.</summary>
     private readonly double contentL = pictureCount / 2 * ColumnPitch;
 
     /// <summary>The container, whose x is the map's scroll position.</summary>

@@ -8,6 +8,7 @@ namespace Crayons.Game.Menus.Maps;
 /// </summary>
 public abstract class PictureMap : Screen
 {
+    /// <summary>The visible width, in world units.</summary>
     private double screenW;
     private double scale;
     private bool isScroll;

@@ -18,6 +18,7 @@ public sealed class DrawingPair(int number, Animator button, Animator role) : Ga
         donghua();
     }
 
+    /// <summary>The drawing animation, once round: the button from a frame, and the character drawing beside it.</summary>
     private void donghua(int buttonFrame = 0)
     {
         button.Play(buttonFrame);

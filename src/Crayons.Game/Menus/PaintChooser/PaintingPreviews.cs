@@ -12,7 +12,11 @@ public sealed class PaintingPreviews
     private static readonly Rect Paper = Rect.Centred(9.1, 6.22);
 
     private readonly Node spriteBG, sprite, spriteKuang;
-    private readonly Node spriteWW, spriteNormal, spriteWhite, spriteLine, spriteNormalLine;
+
+    /// <summary>The line easel's white paper, under its layers.</summary>
+    private readonly Node spriteWW;
+
+    private readonly Node spriteNormal, spriteWhite, spriteLine, spriteNormalLine;
 
     public PaintingPreviews(Node freeEasel, Node lineEasel)
     {

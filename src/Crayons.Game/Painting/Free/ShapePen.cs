@@ -13,6 +13,7 @@ public sealed class ShapePen(Node draw, UndoHistory history, PenSlider size)
     private const float NearestPixels = 30, FarthestPixels = 65;
 
     private readonly List<Drop> falling = [];
+    /// <summary>The pictures that the shapes leave printed, by shape; none until the brush package is read.</summary>
     private Bitmap?[] pen2T2d = new Bitmap?[ShapeClips.Count];
 
     public Color currentColorPen2 { get; set; } = PaintBox.FirstPen2;

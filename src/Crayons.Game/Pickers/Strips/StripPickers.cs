@@ -13,7 +13,10 @@ public sealed class PanelDownBG(ScrollArea area, Bob bob) : StripPanel(area, bob
 {
     protected override string FirstChoice => World.StoredChoices.Background;
 
-    /// <summary>Marks a background without announcing it.</summary>
+    /// <summary>
+    /// Marks a background without announcing it. Its button is found among the scroll area's, which are the panel's
+    /// <c>content</c> too: the set-up and this look in one place.
+    /// </summary>
     public void onSet(string number) => Follow(number);
 
     protected override void Announce(string number) => World.Events.Broadcast(new BgEvent(number));

@@ -25,8 +25,8 @@ public sealed class SeaLife
 
     public void Begin()
     {
-        Swim(role4, distance: 1.7, legSeconds: 2);
-        Swim(role5, distance: -1.5, legSeconds: 3);
+        moveRight(role4);
+        moveLeft(role5);
     }
 
     public void onRole3()
@@ -53,6 +53,12 @@ public sealed class SeaLife
     public void onRock2() => Knock(rock2, -0.3, 0.3, y: 0.6);
 
     public void onRock3() => Knock(rock3, -2, -1, y: -0.1);
+
+    /// <summary>Sets a fish off to the right first.</summary>
+    private static void moveRight(Node fish) => Swim(fish, distance: 1.7, legSeconds: 2);
+
+    /// <summary>Sets a fish off to the left first, and slower.</summary>
+    private static void moveLeft(Node fish) => Swim(fish, distance: -1.5, legSeconds: 3);
 
     /// <summary>To and fro without end. Not a yoyo, whose way back would start slowly and end with a jolt.</summary>
     private static void Swim(Node fish, double distance, double legSeconds)

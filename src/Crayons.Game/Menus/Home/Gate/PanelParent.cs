@@ -33,6 +33,7 @@ public sealed class PanelParent(Node title, IReadOnlyList<Node> tiles) : Dialog
         Answer(Quit);
     }
 
+    /// <summary>The refresh button: another question.</summary>
     public void onButtonReflesh()
     {
         Audio.playButton();
@@ -50,8 +51,10 @@ public sealed class PanelParent(Node title, IReadOnlyList<Node> tiles) : Dialog
         }
     }
 
+    /// <summary>Whether the marked tiles are exactly those that the question asks for.</summary>
     private bool calc() => tiles.Index().All(tile => tile.Item["flag"].Active == Question.AsksFor(tile.Index));
 
+    /// <summary>Draws a question and deals its pictures onto the tiles, none marked.</summary>
     private void loadItem()
     {
         Question = GateQuestion.Draw(Random);

@@ -20,10 +20,13 @@ public sealed class HostLayout
 
     public required Node buttonIcon { get; init; }
 
+    /// <summary>The host's game centre, in the upper left corner once the host asks for it; not the parents' button.</summary>
     public required Node buttonParent { get; init; }
 
+    /// <summary>The parents' centre, in the upper right corner from the start.</summary>
     public required Node buttonYra { get; init; }
 
+    /// <summary>The host's recommended games.</summary>
     public required Node buttonApps { get; init; }
 
     public required IReadOnlyList<Node> buttonLefts { get; init; }
