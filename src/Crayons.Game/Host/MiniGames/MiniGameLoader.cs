@@ -55,6 +55,8 @@ internal sealed class MiniGameLoader(Node owner)
 
         World.Settings.SetString(SettingKeys.HomeName, World.Scenes.Current.Name);
         Report("success");
+
+        // The scene that it builds holds the package read, which no one else asks for as currentMiniGameAB.
         World.Scenes.Load(sceneName, scene.Build);
     }
 

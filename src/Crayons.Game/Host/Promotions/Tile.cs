@@ -15,7 +15,11 @@ public interface ITileReceiver
     void onTileDone();
 }
 
-/// <summary>Shows a promotion's picture once it has arrived. It loads also while its object is inactive.</summary>
+/// <summary>
+/// Shows a promotion's picture once it has arrived. It loads also while its object is inactive. Its picture goes with
+/// its object, and nothing else holds it, so there is no <c>isUnloadAsset</c> to set with
+/// <c>setUnloadUnusedAssets</c>, and no <c>destroy</c> to clear it.
+/// </summary>
 /// <param name="pic">Activated to show the picture, which is stretched over <paramref name="area"/>.</param>
 /// <param name="father">The screen that hears when the picture shows.</param>
 public sealed class Tile(Node pic, Rect area, ITileReceiver father) : HostedComponent
