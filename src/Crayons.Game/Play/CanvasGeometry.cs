@@ -2,7 +2,10 @@ using Crayons.Game.Canvas;
 
 namespace Crayons.Game.Play;
 
-/// <summary>Where the canvas stood in the world when the scene was laid out.</summary>
+/// <summary>
+/// Where the canvas stood in the world when the scene was laid out. Both boxes are worked out from the layer's own
+/// place, in place of the corner markers <c>p1</c> to <c>p4</c> and <c>viewP1</c> to <c>viewP4</c>.
+/// </summary>
 /// <param name="r">The whole canvas.</param>
 /// <param name="viewR">The part that the child sees, and that takes taps.</param>
 /// <param name="scale">At 1 a world unit shows 100 pixels.</param>

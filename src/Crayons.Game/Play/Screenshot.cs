@@ -52,6 +52,8 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
 
         Audio.playCamera();
         flash.Tinted(Color.TransparentWhite).Active = true;
+
+        // These frames are the flash, so nothing needs an isFlash to know that it is running.
         for (float flashTime = FlashStart, flashTimeAdd = FlashPerFrame; flashTime > 0;)
         {
             yield return Wait.NextFrame;
