@@ -11,8 +11,13 @@ public sealed class Shutter : GameComponent, IHandle
 
     private readonly Node eraserWhite;
     private readonly SortOrderPar2 eraserTX;
+    /// <summary>Where the finger last was, in world units.</summary>
     private Vec2 v2Eraser;
+
+    /// <summary>How far down the track the handle was in the last frame, from 0 to 1.</summary>
     private float penRSave;
+
+    /// <summary>How far down the band has been wiped during this pull.</summary>
     private float penRSaveMax;
 
     private Shutter(Node eraserWhite, SortOrderPar2 eraserTX) => (this.eraserWhite, this.eraserTX) = (eraserWhite, eraserTX);
