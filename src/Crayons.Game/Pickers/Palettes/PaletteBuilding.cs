@@ -17,7 +17,8 @@ public static class PaletteBuilding
     /// The picture's <see cref="PenColor"/> comes from its package, where the game kept 48 holders in
     /// <c>colorInstantiate</c>; the game is reached through <paramref name="onChangeColor"/>, not through an object
     /// <c>panelColorControl</c>. The normal-colour crayon of each copy, <c>buttoncolor</c> and <c>buttoncolor2</c>, is the
-    /// pen named <see cref="Pen.NormalColorName"/>.
+    /// pen named <see cref="Pen.NormalColorName"/>, and the template of the tap effect, <c>touchTX</c>, is
+    /// <see cref="TapEffect"/>.
     /// </remarks>
     public static PanelColorDown AddCrayonPalette(this Node parent, SortOrderPar touchTx, Action<Color> onChangeColor)
     {
