@@ -34,6 +34,7 @@ public readonly record struct UIadaptation(PixelSize Screen)
 
     private double Shorter => Math.Min(Screen.Width, Screen.Height);
 
+    // A is greater than B exactly where the screen is wider than the design, whichever way round it is held.
     private double A => Longer * DesignHeight;
 
     private double B => Shorter * DesignWidth;

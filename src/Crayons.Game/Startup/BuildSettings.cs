@@ -6,6 +6,7 @@ public sealed record BuildSettings
     /// <summary>The second edition.</summary>
     public bool isVell { get; init; }
 
+    /// <summary>The build variant.</summary>
     public VERSION v { get; init; } = VERSION.V550_ORIGIN;
 
     public CLONE clone { get; init; } = CLONE.ORIGIN;

@@ -6,6 +6,7 @@ public sealed class ItselfAudio : Itself
     private readonly Dictionary<string, AudioClip?> clips = [];
     private readonly Dictionary<Prompt, AudioSource> audiosDIC = [];
 
+    // The four sources that are never duplicated: the music, the shutter's and the pen size's sliders, and the stroke.
     public AudioSource m_AudioBG => field ??= new(World) { Loop = true, Clip = ClipNamed("music") };
 
     public AudioSource m_AudioEraserBar => field ??= new(World);

@@ -25,6 +25,7 @@ public sealed class SortOrderPar : SortOrderPar2
     /// <summary>The sheet of art that holds the pen bodies "e_dt1" (to be tinted) and "e_dt1s" (in many colours).</summary>
     public string PenSheet { get; init; } = "";
 
+    /// <summary>Free painting's first pen; <see cref="paintType2Color"/> is its second.</summary>
     public Color paintType1Color { get; set; } = Color.White;
 
     public Color paintType2Color { get; set; } = Color.White;
@@ -41,6 +42,7 @@ public sealed class SortOrderPar : SortOrderPar2
 
     public void play(bool isEraser) => PlayWith(isEraser ? pen2 : pen1);
 
+    /// <summary>A stroke of free painting's first pen, or of the eraser; <see cref="playT2"/> likewise for the second.</summary>
     public void playT1(bool isEraser) => PlayTinted(paintType1Color, isEraser);
 
     public void playT2(bool isEraser) => PlayTinted(paintType2Color, isEraser);
@@ -91,6 +93,7 @@ public sealed class SortOrderPar : SortOrderPar2
         onChangeColor(c);
     }
 
+    /// <summary>Line painting has one pen, which is the first.</summary>
     private void onChangeColorI2(Color c) => onChangeColorI(c, 1);
 
     private void Dress(Node? which, string sprite, Color tint)
