@@ -26,8 +26,10 @@ public sealed class Tile(Node pic, Rect area, ITileReceiver father) : HostedComp
 {
     private Routine? load;
 
+    /// <summary>The promoted mini-program.</summary>
     public string id { get; private set; } = "";
 
+    /// <summary>The picture's address.</summary>
     public string url { get; private set; } = "";
 
     public string path { get; private set; } = "";
@@ -35,6 +37,7 @@ public sealed class Tile(Node pic, Rect area, ITileReceiver father) : HostedComp
     /// <summary>The promotion's key in <see cref="ADControl.wxList"/>.</summary>
     public int listID { get; private set; }
 
+    /// <summary>How the last load ended.</summary>
     public TileState ts { get; private set; } = TileState.NONE;
 
     public string getID() => id;
