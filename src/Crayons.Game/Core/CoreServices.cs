@@ -2,7 +2,7 @@ namespace Crayons.Game.Core;
 
 /// <summary>The run's services, by name, for code that has a <see cref="World"/> or any object in it.</summary>
 /// <remarks>
-/// Each is one object of the run, where the game reached a static one through <c>getInstance</c>; the host's services
+/// Each is one object of the run, and so takes the place of a static <c>getInstance</c>; the host's services
 /// (<c>ADControl.getInstance</c>, <c>UserData.getInstance</c>, <c>MainJson.getInstance</c>) are the run's likewise.
 /// </remarks>
 public static class CoreServices

@@ -85,7 +85,7 @@ public sealed partial class ADControl
 
     /// <summary>
     /// Drops the ads, and the downloads that would have added to them. There is no <c>NativeJson</c> to empty: nothing
-    /// ever read it.
+    /// would read it.
     /// </summary>
     public void clearNatives()
     {

@@ -56,7 +56,7 @@ internal sealed class MiniGameLoader(Node owner)
         World.Settings.SetString(SettingKeys.HomeName, World.Scenes.Current.Name);
         Report("success");
 
-        // The scene that it builds holds the package read, which no one else asks for as currentMiniGameAB.
+        // The scene that it builds holds the package read, so no currentMiniGameAB needs to keep it.
         World.Scenes.Load(sceneName, scene.Build);
     }
 

@@ -23,8 +23,8 @@ public sealed class MainJson(Node owner)
     private const int MostEntries = 1000;
 
     /// <summary>
-    /// Raised, only ever with <see cref="State.SUCCESS"/>, when the ad manager has the list. Its listeners are the
-    /// game's <c>MainJson.callback</c>.
+    /// Raised, only ever with <see cref="State.SUCCESS"/>, when the ad manager has the list. Its listeners stand for
+    /// <c>MainJson.callback</c>.
     /// </summary>
     public event Action<State>? Callback;
 
