@@ -16,6 +16,7 @@ public enum PaintType
 /// <summary>The tool in the child's hand, and what it does to the picture. A stroke keeps to the region where it began.</summary>
 public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICanvasTool
 {
+    /// <summary>The picture's regions: each key colour of the index map, and the box that its region fills.</summary>
     private Dictionary<Rgba, MinMaxPoint> dc = [];
 
     /// <summary>The pixel index where the stroke began: its region confines the whole stroke.</summary>

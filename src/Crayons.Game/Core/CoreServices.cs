@@ -1,9 +1,10 @@
 namespace Crayons.Game.Core;
 
-/// <summary>
-/// The run's services, by name, for code that has a <see cref="World"/> or any object in it. Each is provided when the run
-/// starts and lasts it, so <c>world.Audio</c> is what <c>AudioManagerScript.getInstance()</c> would be, and so on.
-/// </summary>
+/// <summary>The run's services, by name, for code that has a <see cref="World"/> or any object in it.</summary>
+/// <remarks>
+/// Each is one object of the run, and so takes the place of a static <c>getInstance</c>; the host's services
+/// (<c>ADControl.getInstance</c>, <c>UserData.getInstance</c>, <c>MainJson.getInstance</c>) are the run's likewise.
+/// </remarks>
 public static class CoreServices
 {
     extension(World world)

@@ -9,6 +9,10 @@ public readonly record struct UIadaptation(PixelSize Screen)
     private const double DesignWidth = 1152;
     private const double DesignHeight = 768;
 
+    /// <summary>
+    /// A 1280 × 720 screen in units. Nothing asks for it, nor for <see cref="IsScreenAbove16_9"/>,
+    /// <see cref="ScreenRate"/> or the two ratios to 16:9 and 4:3.
+    /// </summary>
     public static Vec2 ScreenOrigin => (12.8, 7.2);
 
     /// <summary>3:2 or wider.</summary>
@@ -17,6 +21,7 @@ public readonly record struct UIadaptation(PixelSize Screen)
     /// <summary>The world units in view: 9.6 × 6.4, cut down on the side where the screen is shorter than 3:2.</summary>
     public Vec2 ViewSize => getXY() * new Vec2(9.6, 6.4);
 
+    /// <summary>Wider than 16:9, in the screen's own width and height.</summary>
     public bool IsScreenAbove16_9 => Screen.Width * 9L > Screen.Height * 16L;
 
     public double ScreenRate => (double)Screen.Width / Screen.Height;
@@ -29,6 +34,7 @@ public readonly record struct UIadaptation(PixelSize Screen)
 
     private double Shorter => Math.Min(Screen.Width, Screen.Height);
 
+    // A is greater than B exactly where the screen is wider than the design, whichever way round it is held.
     private double A => Longer * DesignHeight;
 
     private double B => Shorter * DesignWidth;
@@ -39,7 +45,9 @@ public readonly record struct UIadaptation(PixelSize Screen)
     /// <summary>The smaller of the two shares.</summary>
     public double getOnly() => Math.Min(A, B) / Math.Max(A, B);
 
+    /// <summary>The longer side against a 1280 × 720 screen of the same shorter side. Nothing asks for it.</summary>
     public double getOnly2() => Longer / (Shorter / 720 * 1280);
 
+    /// <summary>The parents' gate's scale: how much wider than 3:2 the screen is (1 if it is not), times 0.9375.</summary>
     public double getOnly3() => (IsWide ? A / B : 1) * 0.9375;
 }

@@ -9,6 +9,7 @@ public sealed class AndroidControl(IHost? host)
         """{"lefttop":"0","righttop":"0","leftbottom":"0","rightbottom":"0","righttop2":"0","menumiddle":"0","url":"""
         + "\"https://search.example.com/\"}";
 
+    // The three forms of call: with no answer, with a text and with a yes or no.
     public void SafeCall(string method, params object[] arguments) => host?.Call(method, arguments);
 
     public string SafeCall_Return(string method, params object[] arguments) =>
@@ -53,5 +54,6 @@ public sealed class AndroidControl(IHost? host)
 
     public void ShowParentsCenter() => SafeCall("showParentsCenter");
 
+    /// <summary>Whether the host can show web pages.</summary>
     public bool IsSupportH5() => SafeCall_Return_Bool("IsSupportH5");
 }

@@ -2,7 +2,8 @@ namespace Crayons.Game.Pickers;
 
 /// <summary>
 /// The stamps, and the little act that five of them play before they are printed. Each act ends in the printed
-/// pose.
+/// pose. Each has an act of its own, in place of two templates: <c>picAnInstantiate1</c> for "01", "05" and
+/// "06", and <c>picAnInstantiate2</c> for "03" and "10".
 /// </summary>
 public static class Stamps
 {

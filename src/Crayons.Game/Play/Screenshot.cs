@@ -53,6 +53,8 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
         Audio.playCamera();
         // The flash is this loop, a step a frame, while the game is paused: it needs no isFlash of its own.
         flash.Tinted(Color.TransparentWhite).Active = true;
+
+        // These frames are the flash, so nothing needs an isFlash to know that it is running.
         for (float flashTime = FlashStart, flashTimeAdd = FlashPerFrame; flashTime > 0;)
         {
             yield return Wait.NextFrame;

@@ -6,6 +6,7 @@ public sealed record BuildSettings
     /// <summary>The second edition.</summary>
     public bool isVell { get; init; }
 
+    /// <summary>The build variant.</summary>
     public VERSION v { get; init; } = VERSION.V550_ORIGIN;
 
     public CLONE clone { get; init; } = CLONE.ORIGIN;
@@ -13,7 +14,10 @@ public sealed record BuildSettings
     /// <summary>Wipes the stored settings at every start.</summary>
     public bool isClearData { get; init; }
 
-    /// <summary>What the packages are scrambled with. The bake takes it from here too.</summary>
+    /// <summary>
+    /// What the packages are scrambled with. The bake takes it from here too. It is the text that the tag of the
+    /// object <c>go</c> carried, so the first scene needs no such object.
+    /// </summary>
     public string PackageKey { get; init; } = "LittleCrayons";
 
     /// <summary>The eight characters by which the host knows this game.</summary>

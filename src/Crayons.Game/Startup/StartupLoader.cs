@@ -27,6 +27,7 @@ public sealed class StartupLoader(Node owner)
     public void LoadGameBytes(string file, bool isScrambled = true) =>
         owner.When(World.Packages.LoadPictureFile(file, withIndexMap: false, isScrambled), LoadGameAsset);
 
+    /// <summary>The button art of pictures 1 to 24; <see cref="LoadALLBytes48"/> that of 25 to 48.</summary>
     public void LoadALLBytes24(string file, bool isScrambled = true) =>
         Open(file, isScrambled, package => LoadGameAssetXX(package, 24));
 

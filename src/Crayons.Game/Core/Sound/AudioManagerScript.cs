@@ -28,7 +28,7 @@ public sealed class AudioManagerScript(ItselfAudio mainAudioScript)
 
     public void playPicSelect() => Play("picSelect");
 
-    /// <summary>The voice of the stamp of that name.</summary>
+    /// <summary>The voice of the stamp of that name: the clips of <c>picPaint</c> are "stamps/01" onwards.</summary>
     public void playPicPaint(string n) =>
         Play(int.TryParse(n, out var stamp) && stamp is >= 1 and <= StampVoices ? $"stamps/{stamp:00}" : "woniu1");
 
@@ -80,8 +80,10 @@ public sealed class AudioManagerScript(ItselfAudio mainAudioScript)
         Play("butterfly");
     }
 
+    /// <summary>The second bee: half of its buzz.</summary>
     public void playBee1() => Play("bee", cutAfter: clip => clip.Seconds / 2);
 
+    /// <summary>The first bee: half a second of its buzz.</summary>
     public void playBee2() => Play("bee", cutAfter: _ => 0.5);
 
     public void playBeeDown() => Play("beeDown");
@@ -104,6 +106,7 @@ public sealed class AudioManagerScript(ItselfAudio mainAudioScript)
 
     public void playPenBar(bool isPlay) => Loop(mainAudioScript.m_AudioPenBar, isPlay, "penBar");
 
+    /// <summary>Free painting's second pen; a stroke goes on with the sound it began with.</summary>
     public void playPaintFreePen2(bool isPlay)
     {
         if (!isPlay || !mainAudioScript.paintFreePen.IsPlaying)

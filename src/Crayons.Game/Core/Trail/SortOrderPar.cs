@@ -3,7 +3,8 @@ namespace Crayons.Game.Core;
 /// <summary>
 /// The finger trail: particles and a pen that run under a stroke. The game moves it and says when a stroke begins and
 /// ends; the pen takes its colour from the palettes' events, and shows only over the picture. Each pen is an object
-/// whose own sprite takes the tint and whose children do not; any of them may be left out.
+/// whose own sprite takes the tint and whose children do not (the second pieces, <c>pen1_2</c> and <c>pen4_2</c>);
+/// any of them may be left out.
 /// </summary>
 public sealed class SortOrderPar : SortOrderPar2
 {
@@ -24,6 +25,7 @@ public sealed class SortOrderPar : SortOrderPar2
     /// <summary>The sheet of art that holds the pen bodies "e_dt1" (to be tinted) and "e_dt1s" (in many colours).</summary>
     public string PenSheet { get; init; } = "";
 
+    /// <summary>Free painting's first pen; <see cref="paintType2Color"/> is its second.</summary>
     public Color paintType1Color { get; set; } = Color.White;
 
     public Color paintType2Color { get; set; } = Color.White;
@@ -40,6 +42,7 @@ public sealed class SortOrderPar : SortOrderPar2
 
     public void play(bool isEraser) => PlayWith(isEraser ? pen2 : pen1);
 
+    /// <summary>A stroke of free painting's first pen, or of the eraser; <see cref="playT2"/> likewise for the second.</summary>
     public void playT1(bool isEraser) => PlayTinted(paintType1Color, isEraser);
 
     public void playT2(bool isEraser) => PlayTinted(paintType2Color, isEraser);
@@ -90,6 +93,7 @@ public sealed class SortOrderPar : SortOrderPar2
         onChangeColor(c);
     }
 
+    /// <summary>Line painting has one pen, which is the first.</summary>
     private void onChangeColorI2(Color c) => onChangeColorI(c, 1);
 
     private void Dress(Node? which, string sprite, Color tint)

@@ -1,6 +1,9 @@
 namespace Crayons.Game.Core;
 
-/// <summary>A trail of particles alone: the systems on its object and on that object's children.</summary>
+/// <summary>
+/// A trail of particles alone: the systems on its object and on that object's children, which stand for
+/// <c>child1</c>, <c>child2</c> and <c>child3</c>, in that order.
+/// </summary>
 public class SortOrderPar2 : GameComponent
 {
     private Particles[] systems = [];

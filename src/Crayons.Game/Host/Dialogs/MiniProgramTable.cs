@@ -1,6 +1,9 @@
 namespace Crayons.Game.Host;
 
-/// <summary>The makers' other games, which the more-games panel and the main menu offer by number.</summary>
+/// <summary>
+/// The makers' other games, which the more-games panel and the main menu offer by number. The main menu opens them
+/// with no panel up, so <c>PanelWxGames.openXCX</c> is a call of the host's here, beside its table.
+/// </summary>
 public static class MiniProgramTable
 {
     private static readonly (string Id, string LaunchCode)[] Games =

@@ -4,7 +4,11 @@ namespace Crayons.Game.Host;
 /// The place in a dialog where native ads take turns, or where the host draws its own. It shows nothing until there is
 /// an ad, and the first notice that fills it is the last that it heeds.
 /// </summary>
-/// <param name="area">Around the object's origin.</param>
+/// <remarks>
+/// The ad shown, <c>shown</c>, stands for <c>nativeCurrentIndex</c>; the list's own count for <c>nativeMax</c>, since the
+/// host may change the list while it turns.
+/// </remarks>
+/// <param name="area">Around the object's origin: the box between the corner markers <c>pLeft</c> and <c>pTop</c>.</param>
 /// <param name="ad_kuang">A frame that appears with the ad.</param>
 internal sealed class NativeAdArea(Rect area, Node ad_kuang) : HostedComponent
 {

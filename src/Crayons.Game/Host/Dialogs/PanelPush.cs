@@ -11,11 +11,19 @@ public sealed class PanelPush : Dialog
 
     private string type = "";
     private bool isScroll;
-    private bool isHeadingForEnd = true;
+
+    /// <summary>Where the rows drift next: 1 to their end, 2 back to their start.</summary>
+    private int direction = 1;
 
     private ScrollArea Rows => field ??= Node["list"].Get<ScrollArea>()!;
 
     private Node content => Rows.Content;
+
+    /// <summary>The thumbnails' slots.</summary>
+    private IEnumerable<Node> images => content.Children;
+
+    /// <summary>How far the rows can scroll.</summary>
+    private double length => Rows.ContentLength - Rows.VisibleLength;
 
     private string StatisticsEvent => type == Recommended ? "popup_button" : "popup_lv1";
 
@@ -31,7 +39,7 @@ public sealed class PanelPush : Dialog
         type = t;
         var pool = PicturePools.OthersOf(World, t2).ToArray();
         Random.Shuffle(pool);
-        foreach (var (slot, picture) in content.Children.Zip(pool))
+        foreach (var (slot, picture) in images.Zip(pool))
         {
             slot["thumb"].Show(Pictures.Thumbnail(picture));
             slot.OnTap(() => onButtonImage(picture));
@@ -77,11 +85,11 @@ public sealed class PanelPush : Dialog
 
     private void autoScroll()
     {
-        var x = isHeadingForEnd ? Rows.VisibleLength - Rows.ContentLength : 0;
+        var x = direction == 1 ? -length : 0;
         var seconds = Math.Abs(x - content.X) / DriftUnitsPerSecond;
         content.MoveX(x, seconds).Delayed(DriftPauseSeconds).Eased(Ease.Linear).OnComplete(() =>
         {
-            isHeadingForEnd = !isHeadingForEnd;
+            direction = direction == 1 ? 2 : 1;
             autoScroll();
         });
     }

@@ -102,6 +102,10 @@ public sealed class ADControlInterface : HostedComponent
         ["onChangePC_UID"] = Ignore,
     };
 
+    /// <remarks>
+    /// Nothing ever puts off an "onShowExit": the host alone times the rest reminder. So there is no
+    /// <c>stopTimer</c> to call after "fail" and "close", nor a <c>startTimer</c>.
+    /// </remarks>
     private void onChangeSplashState(string text)
     {
         if (text == "portrait")

@@ -25,6 +25,7 @@ internal sealed class UserData(World world)
 
     public void setBG(int value, string text) => Switch(SettingKeys.Music, value, ADControl.MusicItem, text);
 
+    // Named after the host's messages that they receive.
     public void onChangePC_EYE(int mode, string text)
     {
         world.LockScreen.ShowMask(mode);

@@ -55,6 +55,8 @@ internal sealed class MiniGameLoader(Node owner)
 
         World.Settings.SetString(SettingKeys.HomeName, World.Scenes.Current.Name);
         Report("success");
+
+        // The scene that it builds holds the package read, so no currentMiniGameAB needs to keep it.
         World.Scenes.Load(sceneName, scene.Build);
     }
 

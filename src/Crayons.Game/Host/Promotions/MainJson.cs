@@ -10,6 +10,10 @@ public enum State
 }
 
 /// <summary>Downloads the recommendation list for the ad manager. A failure leaves the promotions as they were.</summary>
+/// <remarks>
+/// The list is read as it arrives and handed over whole, so no text is kept as <c>onlineJsonData</c>: a list handed
+/// over is what <see cref="State.SUCCESS"/> means.
+/// </remarks>
 /// <param name="owner">An object that lives for the whole run.</param>
 public sealed class MainJson(Node owner)
 {
@@ -18,7 +22,10 @@ public sealed class MainJson(Node owner)
     /// <summary>Far more than anybody could be shown, and few enough to take over within a frame.</summary>
     private const int MostEntries = 1000;
 
-    /// <summary>Raised, only ever with <see cref="State.SUCCESS"/>, when the ad manager has the list.</summary>
+    /// <summary>
+    /// Raised, only ever with <see cref="State.SUCCESS"/>, when the ad manager has the list. Its listeners stand for
+    /// <c>MainJson.callback</c>.
+    /// </summary>
     public event Action<State>? Callback;
 
     public State state { get; private set; } = State.NONE;

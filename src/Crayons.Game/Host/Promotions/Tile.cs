@@ -15,15 +15,21 @@ public interface ITileReceiver
     void onTileDone();
 }
 
-/// <summary>Shows a promotion's picture once it has arrived. It loads also while its object is inactive.</summary>
+/// <summary>
+/// Shows a promotion's picture once it has arrived. It loads also while its object is inactive. Its picture goes with
+/// its object, and nothing else holds it, so there is no <c>isUnloadAsset</c> to set with
+/// <c>setUnloadUnusedAssets</c>, and no <c>destroy</c> to clear it.
+/// </summary>
 /// <param name="pic">Activated to show the picture, which is stretched over <paramref name="area"/>.</param>
 /// <param name="father">The screen that hears when the picture shows.</param>
 public sealed class Tile(Node pic, Rect area, ITileReceiver father) : HostedComponent
 {
     private Routine? load;
 
+    /// <summary>The promoted mini-program.</summary>
     public string id { get; private set; } = "";
 
+    /// <summary>The picture's address.</summary>
     public string url { get; private set; } = "";
 
     public string path { get; private set; } = "";
@@ -31,6 +37,7 @@ public sealed class Tile(Node pic, Rect area, ITileReceiver father) : HostedComp
     /// <summary>The promotion's key in <see cref="ADControl.wxList"/>.</summary>
     public int listID { get; private set; }
 
+    /// <summary>How the last load ended.</summary>
     public TileState ts { get; private set; } = TileState.NONE;
 
     public string getID() => id;

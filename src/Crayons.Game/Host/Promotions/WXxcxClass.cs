@@ -5,6 +5,7 @@ namespace Crayons.Game.Host;
 /// <summary>One promoted mini-program of the recommendation list.</summary>
 public sealed class WXxcxClass
 {
+    /// <summary>The mini-program's id on the host.</summary>
     public string id { get; init; } = "";
 
     /// <summary>The address of its picture for the main menu.</summary>
