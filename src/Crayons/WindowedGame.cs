@@ -7,7 +7,7 @@ namespace Crayons;
 /// <summary>The game in its window, with its sound. Disposing of it is what saves an open painting.</summary>
 public sealed class WindowedGame : IDisposable
 {
-    private const double FrameSeconds = 1.0 / 60;
+    public const double FrameSeconds = 1.0 / 60;
 
     /// <summary>After a longer pause the game goes on from where it was rather than jump.</summary>
     private const double LongestStepSeconds = 0.1;
