@@ -97,7 +97,8 @@ public sealed class ColorPicture : GameComponent
     {
         if (Canvas is not null)
         {
-            World.Paintings.Write((folder + ColourFile, baseDraw), (folder + StampFile, baseDrawPic));
+            World.Paintings.Write(folder + ColourFile, baseDraw);
+            World.Paintings.Write(folder + StampFile, baseDrawPic);
         }
     }
 

@@ -33,16 +33,6 @@ public readonly struct Paintings(World world)
     public bool Write(string file, Bitmap image, bool withAlpha = true) =>
         SafeFile.TryWrite(Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log);
 
-    /// <summary>
-    /// The layers of one painting, side by side, for leaving a game waits on them. Each failure is logged and leaves its
-    /// old file whole.
-    /// </summary>
-    public void Write(params (string File, Bitmap Image)[] layers)
-    {
-        var paintings = this;
-        Parallel.ForEach(layers, layer => paintings.Write(layer.File, layer.Image));
-    }
-
     private void SetAside(string path)
     {
         var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.png"));

@@ -47,6 +47,7 @@ public sealed class LineLayers
     public void savePng()
     {
         var paintings = draw.World.Paintings;
-        paintings.Write((paintings.LineColours(AsOpened.Number), baseDraw), (paintings.LineMask(AsOpened.Number), baseDrawWhite));
+        paintings.Write(paintings.LineColours(AsOpened.Number), baseDraw);
+        paintings.Write(paintings.LineMask(AsOpened.Number), baseDrawWhite);
     }
 }
