@@ -11,6 +11,11 @@ internal static class Program
 
     private static int Play(Options options)
     {
+        if (BenchRun.TryRunAlone())
+        {
+            return 0;
+        }
+
         using var game = TryOpen(options);
         if (game is null)
         {
@@ -21,7 +26,10 @@ internal static class Program
         using var interrupt = QuitOn(PosixSignal.SIGINT, game);
         using var hangUp = QuitOn(PosixSignal.SIGHUP, game);
         StayForMeasuring.Apply(game.World);
-        game.Play();
+        if (!BenchRun.TryRun(game))
+        {
+            game.Play();
+        }
 
         // Before the signals are let through again, so that a second one cannot cut the save short.
         game.World.Scenes.Current.Destroy();

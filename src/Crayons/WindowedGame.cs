@@ -7,7 +7,7 @@ namespace Crayons;
 /// <summary>The game in its window, with its sound. Disposing of it is what saves an open painting.</summary>
 public sealed class WindowedGame : IDisposable
 {
-    private const double FrameSeconds = FrameClock.FrameSeconds;
+    public const double FrameSeconds = FrameClock.FrameSeconds;
 
     /// <summary>While out of sight the game looks this often whether it has been asked to quit, besides on each event.</summary>
     private static readonly TimeSpan RestingLook = TimeSpan.FromSeconds(0.5);

@@ -22,9 +22,6 @@ internal static class Program
     {
         Action run = part switch
         {
-            StartBench.EmptyWindow => () => StartBench.ShowEmptyWindow(options),
-            StartBench.MainMenu => () => StartBench.ShowHome(options),
-            StartBench.AnimatedHome => () => StartBench.ShowHome(options with { Build = new() { isVell = true } }),
             StartBench.Part => () => StartBench.Run(report, options),
             SceneBench.Part => () => SceneBench.Run(report, options),
             MemoryBench.Part => () => MemoryBench.Run(report, options),
@@ -48,6 +45,7 @@ internal static class Program
                 PaintingBench.Run(report, game);
             }
 
+            PublishedGame.Publish();
             foreach (var part in new[] { StartBench.Part, SceneBench.Part, MemoryBench.Part, RestBench.Part, TapBench.Part })
             {
                 report.Include(isWithinLimits: OwnProcess.Run(part, folder.FullName));

@@ -25,7 +25,7 @@ internal static class RestBench
 
     public static void Run(Report report, Options options)
     {
-        var program = PublishedProgram(options.WritableFolder);
+        var program = PublishedGame.Program;
         report.Heading($"Untouched, in % of a core, beside a full redraw of each frame ({program})");
         foreach (var (name, scene, edition) in Screens)
         {
@@ -110,25 +110,5 @@ internal static class RestBench
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return tool.ExitCode == 0 ? output : throw new InvalidOperationException($"{name} {string.Join(' ', arguments)} failed.");
-    }
-
-    /// <summary>The program as it ships: the one named by CRAYONS_PUBLISHED, or published here and now.</summary>
-    private static string PublishedProgram(string folder)
-    {
-        if (Environment.GetEnvironmentVariable("CRAYONS_PUBLISHED") is { Length: > 0 } given)
-        {
-            return Path.GetFullPath(given);
-        }
-
-        var repository = new DirectoryInfo(AppContext.BaseDirectory);
-        while (repository is not null && !File.Exists(Path.Combine(repository.FullName, "Crayons.slnx")))
-        {
-            repository = repository.Parent;
-        }
-
-        var project = Path.Combine(repository?.FullName ?? ".", "src", "Crayons");
-        var output = Path.Combine(folder, "published");
-        Tool("dotnet", "publish", project, "-c", "Release", "--verbosity", "quiet", "--output", output);
-        return Path.Combine(output, OperatingSystem.IsWindows() ? "Crayons.exe" : "Crayons");
     }
 }

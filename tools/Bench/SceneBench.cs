@@ -1,6 +1,11 @@
+using System.Globalization;
+
 namespace Crayons.Bench;
 
-/// <summary>Every scene of both editions in a window of 1280 × 720: entering it for the first time, and its frames.</summary>
+/// <summary>
+/// Every scene of both editions in a window of 1280 × 720: the first visit of each in the published game, and then the
+/// frames of each.
+/// </summary>
 internal static class SceneBench
 {
     public const string Part = "scenes";
@@ -9,23 +14,31 @@ internal static class SceneBench
 
     public static void Run(Report report, Options options)
     {
-        using var game = WindowedPlay.AtHome(options);
-        string[] scenes = [.. WindowedPlay.Menus, .. WindowedPlay.Games];
+        report.Heading("The first visit of each scene in the published game");
+        foreach (var (words, _) in PublishedGame.Run(BenchRun.Scenes, options.WritableFolder))
+        {
+            if (words is ["scene", var name, var milliseconds])
+            {
+                report.Figure(name, double.Parse(milliseconds, CultureInfo.InvariantCulture), "ms", atMost: 100);
+            }
+        }
+
+        using var game = BenchRun.AtHome(new WindowedGame(options));
+        string[] scenes = [.. BenchRun.Menus, .. BenchRun.Games];
         foreach (var isVell in new[] { false, true })
         {
             game.World.Exchange.isVell = isVell;
             foreach (var scene in scenes)
             {
-                var change = Report.Milliseconds(() => game.Enter(scene));
+                game.Enter(scene);
                 report.Heading(game.World.Scenes.Current.Name);
-                report.Figure("changing to it", change, "ms", atMost: 100);
                 game.Frames(SettleFrames);
                 if (scene == SceneNames.ColorGame && !isVell)
                 {
                     report.Figure("from a tap to its fill", FramesUntilFill(game), "frames", atMost: 1);
                 }
 
-                MeasureFrames(report, game, isStroke: WindowedPlay.Games.Contains(scene));
+                MeasureFrames(report, game, isStroke: BenchRun.Games.Contains(scene));
             }
         }
     }
@@ -36,14 +49,14 @@ internal static class SceneBench
         var input = game.World.Input;
         if (isStroke)
         {
-            input.ReportPress(WindowedPlay.Scribble(0));
+            input.ReportPress(BenchRun.Scribble(0));
             game.Frames(1);
         }
 
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
-            input.ReportMove(WindowedPlay.Scribble(frame));
-            own.Add(Report.Milliseconds(() => game.Step(Driver.FrameSeconds)));
+            input.ReportMove(BenchRun.Scribble(frame));
+            own.Add(Report.Milliseconds(() => game.Step(WindowedGame.FrameSeconds)));
             whole.Add(own[^1] + Report.Milliseconds(game.Show));
         }
 

@@ -1,47 +1,40 @@
-using Crayons.Stage.Sdl;
-
 namespace Crayons.Bench;
 
-/// <summary>From the start of a process to a main menu that takes taps. Each process exits as soon as it is there.</summary>
+/// <summary>
+/// From the start of the published game's process to a main menu that takes taps, beside an empty window of the same
+/// library built the same way. Each process ends as soon as it is there.
+/// </summary>
 internal static class StartBench
 {
     public const string Part = "start";
-    public const string EmptyWindow = "empty-window";
-    public const string MainMenu = "main-menu";
-    public const string AnimatedHome = "animated-home";
+
+    /// <summary>The first edition's start-up turns the screen and waits this long before it loads the main menu.</summary>
+    private const double FixedWaitSeconds = 0.3;
+
+    private const int TurnCount = 11;
 
     public static void Run(Report report, Options options)
     {
-        report.Heading("Starting");
-        var empty = new Reference("an empty window", () => Start(EmptyWindow));
-        Measure("to the main menu, with its fixed wait of 0.3 s", MainMenu);
-        Measure("to the second edition's home, which has none", AnimatedHome);
+        report.Heading("Starting the published game");
+        Measure("to the main menu, its fixed wait of 0.3 s aside", FixedWaitSeconds);
+        Measure("to the second edition's home, which has none", 0, "--edition", "2");
 
-        void Measure(string name, string part) => report.Ratio(name, () => Start(part), empty, atMost: 1.7, turnCount: 11);
-
-        void Start(string part)
+        void Measure(string name, double fixedWait, params string[] game)
         {
-            if (!OwnProcess.Run(part, options.WritableFolder))
-            {
-                throw new InvalidOperationException($"\"{part}\" failed, so its time would mean nothing.");
-            }
+            Seconds(BenchRun.EmptyWindow);
+            Seconds(BenchRun.Start, game);
+            var turns = Enumerable.Range(0, TurnCount)
+                .Select(_ => (Own: Seconds(BenchRun.Start, game) - fixedWait, Plain: Seconds(BenchRun.EmptyWindow)))
+                .ToList();
+            var (own, plain) = (Median(turns.Select(turn => turn.Own)), Median(turns.Select(turn => turn.Plain)));
+            report.Figure(name, own / plain, $"x an empty window's {plain * 1000:0} ms ({own * 1000:0} ms)", atMost: 1.5);
         }
+
+        double Seconds(string asked, params string[] game) =>
+            PublishedGame.Run(asked, options.WritableFolder, game) is [(["ready", _], var seconds), ..]
+                ? seconds
+                : throw new InvalidOperationException($"The published game never said it was ready, asked for \"{asked}\".");
     }
 
-    public static void ShowEmptyWindow(Options options)
-    {
-        var window = new Window();
-        window.Open("", options.Size, isFullscreen: false);
-        window.Clear(Color.Black);
-        window.Present();
-        Environment.Exit(0);
-    }
-
-    public static void ShowHome(Options options)
-    {
-        var game = new WindowedGame(options);
-        game.World.Scenes.Loaded += _ => game.World.Quit();
-        game.Play();
-        Environment.Exit(0);
-    }
+    private static double Median(IEnumerable<double> figures) => Report.Percentile([.. figures], 50);
 }

@@ -14,7 +14,7 @@ internal static class TapBench
 
     public static void Run(Report report, Options options)
     {
-        using var game = WindowedPlay.AtHome(options);
+        using var game = BenchRun.AtHome(new WindowedGame(options));
         report.Heading("A tap: the frame that takes it, up to the screen, 99th percentile");
         Measure(report, game, SceneNames.ColorGame, "colouring", [
             ("a stamp", ["onPic", "button04", "@"]),
@@ -42,7 +42,7 @@ internal static class TapBench
             {
                 foreach (var target in taps)
                 {
-                    var at = target == "@" ? WindowedPlay.Scribble(round * 9) : Target.Find(game.World, target)?.Box.Centre;
+                    var at = target == "@" ? BenchRun.Scribble(round * 9) : Target.Find(game.World, target)?.Box.Centre;
                     if (at is not { } point)
                     {
                         continue;
