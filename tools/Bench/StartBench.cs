@@ -32,7 +32,7 @@ internal static class StartBench
     {
         var window = new Window();
         window.Open("", options.Size, isFullscreen: false);
-        window.Clear(Color.Black);
+        window.Clear(new PixelRect(0, 0, options.Size.Width, options.Size.Height), Color.Black);
         window.Present();
         Environment.Exit(0);
     }

@@ -49,11 +49,17 @@ public sealed class OcclusionTests
 
         public ITexture CreateTexture(PixelSize size) => inner.CreateTexture(size);
 
-        public void Clear(Color color) => inner.Clear(color);
+        public ITexture CreateTarget(PixelSize size) => inner.CreateTarget(size);
+
+        public void DrawInto(ITexture target) => inner.DrawInto(target);
+
+        public void Clear(PixelRect area, Color color) => inner.Clear(area, color);
 
         public void Clip(PixelRect area) => inner.Clip(clip = area);
 
-        public Bitmap Capture(PixelSize size, Action draw) => inner.Capture(size, draw);
+        public void Show(ITexture frame, PixelRect area) => inner.Show(frame, area);
+
+        public Bitmap Read(ITexture target) => inner.Read(target);
 
         public void Draw(ITexture texture, in Quad quad)
         {
