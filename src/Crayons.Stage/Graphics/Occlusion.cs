@@ -35,7 +35,11 @@ internal sealed class Occlusion
     }
 
     /// <summary>Adds the changed cells to a list, joined into few rectangles.</summary>
-    public void TakeChanged(List<PixelRect> areas) => Take(changed, areas);
+    public void TakeChanged(List<PixelRect> areas)
+    {
+        changed.CopyTo(needed);
+        Take(needed, areas);
+    }
 
     /// <summary>Whether what has been met so far hides all of an area.</summary>
     public bool Hides(PixelRect area)
@@ -52,7 +56,7 @@ internal sealed class Occlusion
         return true;
     }
 
-    /// <summary>Meets an upright sprite, and adds the parts of it that must be drawn to a list.</summary>
+    /// <summary>Meets an upright sprite, and adds the parts of it that must be drawn again to a list.</summary>
     /// <param name="shown">What its window leaves of it.</param>
     /// <param name="textureToSurface">From its texture's pixels.</param>
     /// <param name="isSolid">It is not faded, so its opaque paint hides what lies behind.</param>
@@ -69,6 +73,11 @@ internal sealed class Occlusion
                 needed[row] |= (contents & Contents.Paint) != 0 ? bit : 0;
                 covered[row] |= contents == Contents.Paint && isSolid && cell.Intersect(shown) == cell ? bit : 0;
             }
+        }
+
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            needed[row] &= changed[row];
         }
 
         Take(needed, parts);

@@ -93,6 +93,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
 
             changed.Clear();
             changed.Add(all);
+            occlusion.Change(all);
         }
 
         if (changed.Count > 0)
@@ -166,12 +167,23 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             if (!surface.DrawsInParts && parts.Count > first)
             {
                 parts.RemoveRange(first, parts.Count - first);
-                parts.Add(item.Window);
+                AddChangedParts(item.Window);
             }
         }
         else if (!occlusion.Hides(PixelRect.Nearest(box.Grown(1))))
         {
-            parts.Add(item.Window);
+            AddChangedParts(item.Window);
+        }
+    }
+
+    private void AddChangedParts(PixelRect area)
+    {
+        foreach (var each in changed)
+        {
+            if (each.Intersect(area) is { IsEmpty: false } part)
+            {
+                parts.Add(part);
+            }
         }
     }
 
@@ -188,18 +200,15 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             var quad = item.ToQuad();
             foreach (var part in CollectionsMarshal.AsSpan(parts)[item.Parts])
             {
-                foreach (var each in changed)
+                if (part.Intersect(item.Window) is { IsEmpty: false } area)
                 {
-                    if (part.Intersect(item.Window).Intersect(each) is { IsEmpty: false } area)
+                    if (area != clip)
                     {
-                        if (area != clip)
-                        {
-                            surface.Clip(area);
-                            clip = area;
-                        }
-
-                        surface.Draw(item.Entry.Texture, quad);
+                        surface.Clip(area);
+                        clip = area;
                     }
+
+                    surface.Draw(item.Entry.Texture, quad);
                 }
             }
         }

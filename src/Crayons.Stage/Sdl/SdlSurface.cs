@@ -13,8 +13,13 @@ public abstract unsafe class SdlSurface : ISurface
     public ITexture CreateTexture(PixelSize size) =>
         new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
 
-    public ITexture CreateTarget(PixelSize size) =>
-        new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET), size);
+    /// <summary>A frame is only ever shown at its own size, where filtering would cost much and change nothing.</summary>
+    public ITexture CreateTarget(PixelSize size)
+    {
+        var handle = NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET);
+        SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        return new Texture(handle, size);
+    }
 
     public void DrawInto(ITexture target) => SDL_SetRenderTarget(Renderer, ((Texture)target).Handle);
 
