@@ -160,6 +160,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     {
         var box = item.ToSurface.Apply(item.Bounds);
         var shown = PixelRect.Nearest(box).Intersect(item.Window);
+        var reach = PixelRect.Around(box.Grown(1)).Intersect(item.Window);
         var first = parts.Count;
         if (item.IsUpright && shown.Width * shown.Height >= largePixels)
         {
@@ -167,15 +168,16 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             if (!surface.DrawsInParts && parts.Count > first)
             {
                 parts.RemoveRange(first, parts.Count - first);
-                AddChangedParts(item.Window);
+                AddChangedParts(reach);
             }
         }
-        else if (!occlusion.Hides(PixelRect.Nearest(box.Grown(1))))
+        else if (!occlusion.Hides(reach))
         {
-            AddChangedParts(item.Window);
+            AddChangedParts(reach);
         }
     }
 
+    /// <summary>Each change is drawn apart, and a sprite only in those that it reaches.</summary>
     private void AddChangedParts(PixelRect area)
     {
         foreach (var each in changed)
