@@ -21,4 +21,7 @@ public sealed record Surroundings
     public Random Random { get; init; } = new();
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Every frame is drawn whole rather than only where it changed: a reference for measuring.</summary>
+    public bool RedrawsEverything { get; init; }
 }

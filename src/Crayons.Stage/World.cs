@@ -32,7 +32,7 @@ public sealed class World : IDisposable
         Settings = new Settings(Path.Combine(WritableFolder, "settings.json"), Log);
         Http = new Http(Background);
         touches = new TouchRouter(Input, Rays);
-        painter = new Painter(surroundings.Surface, Root, Camera);
+        painter = new Painter(surroundings.Surface, Root, Camera, surroundings.RedrawsEverything);
         Scenes.Loaded += _ => painter.ReleaseTextures();
         Scenes.Loaded += _ => Rays.Forget();
     }
@@ -109,11 +109,18 @@ public sealed class World : IDisposable
         Routines.Advance(endOfFrame: true);
     }
 
-    /// <summary>Draws the frame into a part of the surface, given in rows from the top.</summary>
+    /// <summary>Draws what has changed in the frame, and shows it in a part of the surface, given in rows from the top.</summary>
     public void Draw(PixelRect viewport) => painter.Paint(viewport);
 
-    /// <summary>What a part of the screen shows now.</summary>
-    public Bitmap ReadScreen(PixelRect area) => painter.Capture(area);
+    /// <summary>What a part of the screen shows now, all of it drawn afresh, as for a photo.</summary>
+    public Bitmap ReadScreen(PixelRect area) => painter.Capture(area, isFresh: true);
+
+    /// <summary>What a part of the screen shows once the frame is drawn as a window draws it, only where it changed.</summary>
+    public Bitmap ReadFrame(PixelRect area) => painter.Capture(area, isFresh: false);
+
+    /// <summary>The next frame is drawn whole, as after the window was covered or the surface lost what it held.</summary>
+    /// <param name="isLost">The surface's textures are gone too.</param>
+    public void RedrawEverything(bool isLost = false) => painter.RedrawEverything(isLost);
 
     /// <summary>Has the action run on the world's thread before the next frame's touches.</summary>
     public void Post(Action action) => posted.Enqueue(action);

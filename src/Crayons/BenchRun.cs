@@ -40,7 +40,7 @@ public static class BenchRun
 
         using var window = new Window();
         window.Open("", new Options().Size, isFullscreen: false);
-        window.Clear(Color.Black);
+        window.Clear(new PixelRect(0, 0, options.Size.Width, options.Size.Height), Color.Black);
         window.Present();
         Ready();
         return true;

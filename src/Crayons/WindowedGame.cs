@@ -124,6 +124,7 @@ public sealed class WindowedGame : IDisposable
             WritableFolder = options.WritableFolder,
             Log = Console.Error.WriteLine,
             OnFault = fault => Console.Error.WriteLine(fault),
+            RedrawsEverything = FullRedraw.IsAsked,
         };
         var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
         var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);

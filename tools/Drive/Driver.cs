@@ -52,6 +52,9 @@ public class Driver : IDisposable
     /// <summary>Where the game's screen lies in the window. Only a window of an extreme shape leaves bars around it.</summary>
     public PixelRect Viewport => World.Camera.ViewportIn(window);
 
+    /// <summary>Hears of the end of every frame.</summary>
+    public event Action? Stepped;
+
     /// <summary>Whether each frame first gives pending reads and downloads the real time that they need.</summary>
     public bool WaitsForBackground { get; set; } = true;
 
@@ -72,7 +75,10 @@ public class Driver : IDisposable
         if (World.IsQuitting)
         {
             Close();
+            return;
         }
+
+        Stepped?.Invoke();
     }
 
     public void Wait(double seconds)
@@ -146,9 +152,10 @@ public class Driver : IDisposable
         Step();
     }
 
+    /// <summary>The screen, drawn as a window draws it: again only where it has changed since the last shot.</summary>
     public Bitmap Shot() => isClosed
         ? throw new StepException("the game has ended")
-        : World.ReadScreen(new PixelRect(0, 0, World.Camera.ScreenSize.Width, World.Camera.ScreenSize.Height));
+        : World.ReadFrame(new PixelRect(0, 0, World.Camera.ScreenSize.Width, World.Camera.ScreenSize.Height));
 
     /// <summary>The whole window.</summary>
     public Bitmap ShotWithBars()

@@ -4,7 +4,8 @@ namespace Crayons.Soak;
 /// A toddler's time with the game, all of it decided by one seed: two sittings on one writable folder, each ended by
 /// closing the window wherever she is. It throws when the game does, stays locked, traps her or loses a painting.
 /// </summary>
-public sealed class Playtime(int seed, Tally tally)
+/// <param name="checksFrames">Every frame is also drawn whole, and it throws where a pixel differs.</param>
+public sealed class Playtime(int seed, Tally tally, bool checksFrames = false)
 {
     private const int Sittings = 2;
     private const int ShortestSpellSeconds = 5, LongestSpellSeconds = 50;
@@ -41,6 +42,7 @@ public sealed class Playtime(int seed, Tally tally)
             using var game = new Driver(
                 Options with { ChosenFolder = folder.Path }, random.Next(), print: _ => { }, log: _ => { });
             using var heckler = HasMessages ? new Heckler(game, random.Next(), tally) : null;
+            using var frames = checksFrames ? new FrameCheck(game) : null;
             try
             {
                 Sit(game, paintings, heckler, seconds / Sittings);
@@ -50,6 +52,7 @@ public sealed class Playtime(int seed, Tally tally)
                 whereabouts = $"{game.World.Time:0.00} s into sitting {sitting + 1}, in {game.SceneName}";
             }
 
+            tally.Add("checks", "frames compared with a whole redraw", frames?.FramesCompared ?? 0);
             game.Close();
             paintings.CheckAll();
         }

@@ -14,20 +14,26 @@ internal static class Program
         var toddler = new Command("toddler", "Plays at random, and counts where the time went.") { hours, seed, jobs };
         toddler.SetAction(parsed => Play(parsed.GetValue(hours), parsed.GetValue(seed), parsed.GetValue(jobs)));
 
+        var frames = new Command("frames", "Plays as the toddler does, and draws every frame whole as well: no pixel may differ.")
+        {
+            hours, seed, jobs,
+        };
+        frames.SetAction(parsed => Play(parsed.GetValue(hours), parsed.GetValue(seed), parsed.GetValue(jobs), checksFrames: true));
+
         var times = new Option<int>("--times") { Description = "Kills that cut a save short.", DefaultValueFactory = _ => 200 };
         var kill = new Command("kill", "Kills the game while it saves, and looks at the files.") { times };
         kill.SetAction(parsed => KillTrial.Run(parsed.GetValue(times), Console.Out) ? 0 : 1);
 
-        return new RootCommand("Treats Little Crayons badly, for a long time.") { toddler, kill }.Parse(arguments).Invoke();
+        return new RootCommand("Treats Little Crayons badly, for a long time.") { toddler, frames, kill }.Parse(arguments).Invoke();
     }
 
-    private static int Play(double hours, int firstSeed, int jobs)
+    private static int Play(double hours, int firstSeed, int jobs, bool checksFrames = false)
     {
         var (tally, failures) = (new Tally(), 0);
         var seeds = Math.Max(1, (int)Math.Ceiling(hours * 3600 / SecondsPerSeed));
         Parallel.For(firstSeed, firstSeed + seeds, new ParallelOptions { MaxDegreeOfParallelism = jobs }, seed =>
         {
-            var playtime = new Playtime(seed, tally);
+            var playtime = new Playtime(seed, tally, checksFrames);
             try
             {
                 playtime.Play(SecondsPerSeed);

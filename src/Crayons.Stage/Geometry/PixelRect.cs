@@ -18,6 +18,10 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     public static PixelRect Nearest(Rect rect) =>
         Between((int)Math.Round(rect.X), (int)Math.Round(rect.Y), (int)Math.Round(rect.Right), (int)Math.Round(rect.Top));
 
+    /// <summary>The least block that holds all of it.</summary>
+    public static PixelRect Around(Rect rect) => Between(
+        (int)Math.Floor(rect.X), (int)Math.Floor(rect.Y), (int)Math.Ceiling(rect.Right), (int)Math.Ceiling(rect.Top));
+
     public PixelRect Intersect(PixelRect other) =>
         Between(Math.Max(X, other.X), Math.Max(Y, other.Y), Math.Min(Right, other.Right), Math.Min(Top, other.Top));
 

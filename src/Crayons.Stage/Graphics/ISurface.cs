@@ -1,6 +1,9 @@
 namespace Crayons.Stage.Graphics;
 
-/// <summary>Where frames are drawn. Everything here counts rows from the top and is premultiplied.</summary>
+/// <summary>
+/// Where frames are drawn: into a target that keeps the last frame, which is then shown. Everything here counts rows
+/// from the top and is premultiplied.
+/// </summary>
 public interface ISurface
 {
     /// <summary>Whether a texture drawn through several small clips looks the same as when drawn once, and costs less.</summary>
@@ -8,15 +11,25 @@ public interface ISurface
 
     ITexture CreateTexture(PixelSize size);
 
-    void Clear(Color color);
+    /// <summary>A texture that can be drawn into, and keeps what was drawn until it is drawn over.</summary>
+    ITexture CreateTarget(PixelSize size);
+
+    /// <summary>Sends the following draws to a target made by <see cref="CreateTarget"/>.</summary>
+    void DrawInto(ITexture target);
+
+    /// <summary>Paints an area over with one colour, whatever was there.</summary>
+    void Clear(PixelRect area, Color color);
 
     /// <summary>Confines the following draws.</summary>
     void Clip(PixelRect area);
 
     void Draw(ITexture texture, in Quad quad);
 
-    /// <summary>Has <paramref name="draw"/> draw off the screen, and returns what it drew.</summary>
-    Bitmap Capture(PixelSize size, Action draw);
+    /// <summary>Puts a finished frame on show, as it is, in an area of the screen, with black around it.</summary>
+    void Show(ITexture frame, PixelRect area);
+
+    /// <summary>What a target holds.</summary>
+    Bitmap Read(ITexture target);
 }
 
 public interface ITexture : IDisposable

@@ -5,7 +5,8 @@ namespace Crayons.Stage.Graphics;
 /// <summary>
 /// Works out, from front to back, where each sprite needs drawing at all: not where it is empty, and not behind opaque
 /// paint. Without a graphics card every pixel drawn costs time, and the games stack five large layers. The viewport is a
-/// grid of cells, and a row of them is the bits of a number. Everything is in the surface's pixels.
+/// grid of cells, and a row of them is the bits of a number. The same grid gathers where the screen has changed since
+/// the last frame. Everything is in the surface's pixels.
 /// </summary>
 internal sealed class Occlusion
 {
@@ -13,12 +14,31 @@ internal sealed class Occlusion
 
     private readonly ulong[] covered = new ulong[Rows];
     private readonly ulong[] needed = new ulong[Rows];
+    private readonly ulong[] changed = new ulong[Rows];
     private PixelRect viewport;
 
     public void Begin(PixelRect area)
     {
         viewport = area;
         Array.Clear(covered);
+        Array.Clear(changed);
+    }
+
+    /// <summary>Notes that an area must be drawn again.</summary>
+    public void Change(PixelRect area)
+    {
+        var cells = CellsOver(area);
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            changed[row] |= Bits(cells.X, cells.Width);
+        }
+    }
+
+    /// <summary>Adds the changed cells to a list, joined into few rectangles.</summary>
+    public void TakeChanged(List<PixelRect> areas)
+    {
+        changed.CopyTo(needed);
+        Take(needed, areas);
     }
 
     /// <summary>Whether what has been met so far hides all of an area.</summary>
@@ -36,7 +56,7 @@ internal sealed class Occlusion
         return true;
     }
 
-    /// <summary>Meets an upright sprite, and adds the parts of it that must be drawn to a list.</summary>
+    /// <summary>Meets an upright sprite, and adds the parts of it that must be drawn again to a list.</summary>
     /// <param name="shown">What its window leaves of it.</param>
     /// <param name="textureToSurface">From its texture's pixels.</param>
     /// <param name="isSolid">It is not faded, so its opaque paint hides what lies behind.</param>
@@ -55,7 +75,12 @@ internal sealed class Occlusion
             }
         }
 
-        TakeNeeded(parts);
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            needed[row] &= changed[row];
+        }
+
+        Take(needed, parts);
     }
 
     private static ulong Bits(int first, int count) => ((1UL << count) - 1) << first;
@@ -66,19 +91,19 @@ internal sealed class Occlusion
         return Rect.Centred(Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y), (a + b) / 2);
     }
 
-    /// <summary>Joins the needed cells into few rectangles: each run in a row grows down as far as it can.</summary>
-    private void TakeNeeded(List<PixelRect> parts)
+    /// <summary>Joins cells into few rectangles, and forgets them: each run in a row grows down as far as it can.</summary>
+    private void Take(ulong[] cells, List<PixelRect> parts)
     {
         for (var row = 0; row < Rows; row++)
         {
-            while (needed[row] != 0)
+            while (cells[row] != 0)
             {
-                var first = BitOperations.TrailingZeroCount(needed[row]);
-                var count = BitOperations.TrailingZeroCount(~(needed[row] >> first));
+                var first = BitOperations.TrailingZeroCount(cells[row]);
+                var count = BitOperations.TrailingZeroCount(~(cells[row] >> first));
                 var (run, end) = (Bits(first, count), row);
-                for (; end < Rows && (needed[end] & run) == run; end++)
+                for (; end < Rows && (cells[end] & run) == run; end++)
                 {
-                    needed[end] &= ~run;
+                    cells[end] &= ~run;
                 }
 
                 parts.Add(AreaOf(new PixelRect(first, row, count, end - row)));

@@ -3,48 +3,134 @@ using System.Runtime.InteropServices;
 namespace Crayons.Stage.Graphics;
 
 /// <summary>
-/// Draws the tree: gathers what is in view, sorts it, drops what cannot be seen and hands the rest to the surface.
+/// Draws the tree into a frame that it keeps: gathers what is in view, sorts it, finds what has changed since the last
+/// frame, drops what cannot be seen and draws the rest again only where the screen has changed. A window and a test
+/// draw alike; only the window then shows the frame.
 /// </summary>
-internal sealed class Painter(ISurface surface, Node root, Camera camera)
+/// <param name="redrawsEverything">Each frame is drawn whole, as a reference for what drawing only changes saves.</param>
+internal sealed class Painter(ISurface surface, Node root, Camera camera, bool redrawsEverything)
 {
     /// <summary>A sprite that covers less of the screen is not worth drawing in parts.</summary>
     private const double LargeShare = 0.04;
 
     private readonly TextureCache textures = new(surface);
     private readonly Occlusion occlusion = new();
+    private readonly Changes changes = new();
     private readonly List<Item> items = new(capacity: 1024);
     private readonly List<PixelRect> parts = new(capacity: 2048);
+    private readonly List<PixelRect> changed = new(capacity: 64);
+    private ITexture? frame;
+    private bool isStale = true;
 
+    /// <summary>Draws the frame, and shows it in an area of the window, given in rows from the top.</summary>
     public void Paint(PixelRect viewport)
     {
-        var centre = new Vec2(viewport.X + viewport.Width / 2.0, viewport.Y + viewport.Height / 2.0);
-        var worldToSurface = Affine.Of(centre, 0, (viewport.Width / camera.View.Width, -viewport.Height / camera.View.Height));
+        Render(new PixelSize(viewport.Width, viewport.Height));
+        surface.Show(frame!, viewport);
+    }
+
+    /// <summary>What a part of the screen shows now.</summary>
+    /// <param name="isFresh">Everything is drawn again first, rather than only what has changed.</param>
+    public Bitmap Capture(PixelRect area, bool isFresh)
+    {
+        isStale |= isFresh;
+        Render(camera.ScreenSize);
+        return surface.Read(frame!).Crop(area.Intersect(new PixelRect(0, 0, frame!.Size.Width, frame.Size.Height)));
+    }
+
+    /// <summary>The next frame is drawn whole.</summary>
+    /// <param name="isLost">The surface has lost its textures too.</param>
+    public void RedrawEverything(bool isLost = false)
+    {
+        isStale = true;
+        if (isLost)
+        {
+            ReleaseTextures();
+        }
+    }
+
+    public void ReleaseTextures()
+    {
+        textures.Clear();
+        frame?.Dispose();
+        frame = null;
+        isStale = true;
+    }
+
+    private void Render(PixelSize size)
+    {
+        if (frame?.Size != size)
+        {
+            frame?.Dispose();
+            frame = surface.CreateTarget(size);
+            isStale = true;
+        }
+
+        var screen = new PixelRect(0, 0, size.Width, size.Height);
+        var centre = new Vec2(screen.Width / 2.0, screen.Height / 2.0);
+        var worldToSurface = Affine.Of(centre, 0, (screen.Width / camera.View.Width, -screen.Height / camera.View.Height));
         Gather(root, worldToSurface, order: 0, opacity: 1, worldToSurface.Apply(camera.View));
         textures.Refresh();
 
         var sorted = CollectionsMarshal.AsSpan(items);
         sorted.Sort();
-        occlusion.Begin(viewport);
-        for (var i = sorted.Length - 1; i >= 0; i--)
+        occlusion.Begin(screen);
+        changes.Find(sorted, occlusion);
+        if (isStale || redrawsEverything)
         {
-            var first = parts.Count;
-            FindSeenParts(sorted[i], largePixels: LargeShare * viewport.Width * viewport.Height);
-            sorted[i].Parts = first..parts.Count;
+            occlusion.Change(screen);
+            isStale = false;
         }
 
-        Draw(sorted);
+        occlusion.TakeChanged(changed);
+        if (!surface.DrawsInParts && changed.Count > 1)
+        {
+            var all = changed[0];
+            foreach (var each in changed)
+            {
+                all = all.Union(each);
+            }
+
+            changed.Clear();
+            changed.Add(all);
+            occlusion.Change(all);
+        }
+
+        if (changed.Count > 0)
+        {
+            for (var i = sorted.Length - 1; i >= 0; i--)
+            {
+                var first = parts.Count;
+                if (IsChangedWithin(PixelRect.Around(sorted[i].ToSurface.Apply(sorted[i].Bounds)).Intersect(sorted[i].Window)))
+                {
+                    FindSeenParts(sorted[i], largePixels: LargeShare * screen.Width * screen.Height);
+                }
+
+                sorted[i].Parts = first..parts.Count;
+            }
+
+            surface.DrawInto(frame);
+            Draw(sorted);
+        }
+
         items.Clear();
         parts.Clear();
+        changed.Clear();
         textures.EndFrame();
     }
 
-    public Bitmap Capture(PixelRect area)
+    private bool IsChangedWithin(PixelRect area)
     {
-        var screen = new PixelRect(0, 0, camera.ScreenSize.Width, camera.ScreenSize.Height);
-        return surface.Capture(camera.ScreenSize, () => Paint(screen)).Crop(area.Intersect(screen));
-    }
+        foreach (var each in changed)
+        {
+            if (!each.Intersect(area).IsEmpty)
+            {
+                return true;
+            }
+        }
 
-    public void ReleaseTextures() => textures.Clear();
+        return false;
+    }
 
     private void Gather(Node node, in Affine parentToSurface, int order, double opacity, Rect window)
     {
@@ -61,7 +147,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
         {
             var tint = node.Tint with { A = (float)Math.Min(1, node.Tint.A * opacity) };
             var entry = textures.For(sprite, Math.Max(toSurface.XAxis.Length, toSurface.YAxis.Length));
-            items.Add(new Item(order, items.Count, entry, sprite.Bounds, toSurface, tint, PixelRect.Nearest(window)));
+            items.Add(new Item(node, order, items.Count, entry, sprite.Bounds, toSurface, tint, PixelRect.Nearest(window)));
         }
 
         for (var i = 0; i < node.Children.Count; i++)
@@ -74,6 +160,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
     {
         var box = item.ToSurface.Apply(item.Bounds);
         var shown = PixelRect.Nearest(box).Intersect(item.Window);
+        var reach = PixelRect.Around(box.Grown(1)).Intersect(item.Window);
         var first = parts.Count;
         if (item.IsUpright && shown.Width * shown.Height >= largePixels)
         {
@@ -81,18 +168,34 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
             if (!surface.DrawsInParts && parts.Count > first)
             {
                 parts.RemoveRange(first, parts.Count - first);
-                parts.Add(item.Window);
+                AddChangedParts(reach);
             }
         }
-        else if (!occlusion.Hides(PixelRect.Nearest(box.Grown(1))))
+        else if (!occlusion.Hides(reach))
         {
-            parts.Add(item.Window);
+            AddChangedParts(reach);
+        }
+    }
+
+    /// <summary>Each change is drawn apart, and a sprite only in those that it reaches.</summary>
+    private void AddChangedParts(PixelRect area)
+    {
+        foreach (var each in changed)
+        {
+            if (each.Intersect(area) is { IsEmpty: false } part)
+            {
+                parts.Add(part);
+            }
         }
     }
 
     private void Draw(ReadOnlySpan<Item> sorted)
     {
-        surface.Clear(Color.Black);
+        foreach (var area in changed)
+        {
+            surface.Clear(area, Color.Black);
+        }
+
         PixelRect? clip = null;
         foreach (ref readonly var item in sorted)
         {
@@ -114,7 +217,8 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera)
     }
 
     /// <summary>A sprite to be drawn. <paramref name="Window"/> is in the surface's pixels, whose rows count downwards.</summary>
-    private record struct Item(
+    internal record struct Item(
+        Node Node,
         int Order, int Index, TextureCache.Entry Entry, Rect Bounds, Affine ToSurface, Color Tint, PixelRect Window)
         : IComparable<Item>
     {

@@ -173,10 +173,16 @@ internal sealed class TextureCache(ISurface surface)
 
         public PixelRect Area => new(0, 0, Texture.Size.Width, Texture.Size.Height);
 
+        /// <summary>What has been uploaded since the painter last looked, in the texture's pixels.</summary>
+        public PixelRect Written { get; private set; }
+
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
             Texture.Upload(block, pixels);
             Coverage.Note(block, pixels);
+            Written = Written.Union(block);
         }
+
+        public void ForgetWritten() => Written = default;
     }
 }

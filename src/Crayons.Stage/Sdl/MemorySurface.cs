@@ -32,6 +32,11 @@ public sealed unsafe class MemorySurface : SdlSurface, IDisposable
         }
     }
 
+    /// <summary>There is no screen: a frame is only ever read.</summary>
+    public override void Show(ITexture frame, PixelRect area)
+    {
+    }
+
     public void Dispose()
     {
         if (renderer is null)

@@ -13,11 +13,23 @@ public abstract unsafe class SdlSurface : ISurface
     public ITexture CreateTexture(PixelSize size) =>
         new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
 
-    public void Clear(Color color)
+    /// <summary>A frame is only ever shown at its own size, where filtering would cost much and change nothing.</summary>
+    public ITexture CreateTarget(PixelSize size)
     {
+        var handle = NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET);
+        SDL_SetTextureScaleMode(handle, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        return new Texture(handle, size);
+    }
+
+    public void DrawInto(ITexture target) => SDL_SetRenderTarget(Renderer, ((Texture)target).Handle);
+
+    public void Clear(PixelRect area, Color color)
+    {
+        var rect = new SDL_FRect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
         SDL_SetRenderClipRect(Renderer, null);
+        SDL_SetRenderDrawBlendMode(Renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetRenderDrawColorFloat(Renderer, color.R, color.G, color.B, color.A);
-        SDL_RenderClear(Renderer);
+        SDL_RenderFillRect(Renderer, &rect);
     }
 
     public void Clip(PixelRect area)
@@ -40,14 +52,26 @@ public abstract unsafe class SdlSurface : ISurface
         SDL_RenderTextureRotated(Renderer, handle, null, &place, quad.Degrees, null, flip);
     }
 
-    public Bitmap Capture(PixelSize size, Action draw)
+    public virtual void Show(ITexture frame, PixelRect area)
     {
-        using var target = new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET), size);
-        SDL_SetRenderTarget(Renderer, target.Handle);
+        var handle = ((Texture)frame).Handle;
+        SDL_SetRenderTarget(Renderer, null);
+        SDL_SetRenderClipRect(Renderer, null);
+        SDL_SetRenderDrawColorFloat(Renderer, 0, 0, 0, 1);
+        SDL_RenderClear(Renderer);
+        SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureColorModFloat(handle, 1, 1, 1);
+        SDL_SetTextureAlphaModFloat(handle, 1);
+        var place = new SDL_FRect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+        SDL_RenderTexture(Renderer, handle, null, &place);
+    }
+
+    public Bitmap Read(ITexture target)
+    {
+        SDL_SetRenderTarget(Renderer, ((Texture)target).Handle);
         try
         {
-            draw();
-            return ReadBack(size);
+            return ReadBack(target.Size);
         }
         finally
         {

@@ -170,6 +170,15 @@ public sealed unsafe class Window : SdlSurface, IDisposable
             case SDL_EventType.SDL_EVENT_KEY_DOWN when !happening.key.repeat:
                 input.ReportKey((KeyCode)happening.key.key);
                 break;
+
+            // Whatever the system may have done to the frame kept since, it is drawn again whole.
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
+                world.RedrawEverything();
+                break;
+            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+                world.RedrawEverything(isLost: true);
+                break;
         }
     }
 

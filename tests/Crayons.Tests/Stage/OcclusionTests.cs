@@ -8,8 +8,8 @@ public sealed class OcclusionTests
     [Fact]
     public void Hidden_and_empty_parts_are_not_drawn_and_holes_and_dots_made_later_still_show()
     {
-        PartsSurface? surface = null;
-        using var stage = new BareStage(inner => surface = new PartsSurface(inner));
+        CountingSurface? surface = null;
+        using var stage = new BareStage(inner => surface = new CountingSurface(inner, drawsInParts: true));
         var (mask, paint) = (new Bitmap(300, 200, Green), new Bitmap(300, 200));
         stage.Scene.Add("backdrop", new BitmapSprite(new Bitmap(400, 300, Blue)));
         var maskNode = stage.Scene.Add("mask", new BitmapSprite(mask));
@@ -35,30 +35,6 @@ public sealed class OcclusionTests
             }
 
             Assert.Equal(expected.Pixels, stage.World.ReadScreen(expected.Area).Pixels);
-        }
-    }
-
-    /// <summary>Asks for parts as a window does, which the surface in memory can follow while nothing is scaled.</summary>
-    private sealed class PartsSurface(ISurface inner) : ISurface
-    {
-        private PixelRect clip;
-
-        public bool DrawsInParts => true;
-
-        public double PixelsDrawn { get; private set; }
-
-        public ITexture CreateTexture(PixelSize size) => inner.CreateTexture(size);
-
-        public void Clear(Color color) => inner.Clear(color);
-
-        public void Clip(PixelRect area) => inner.Clip(clip = area);
-
-        public Bitmap Capture(PixelSize size, Action draw) => inner.Capture(size, draw);
-
-        public void Draw(ITexture texture, in Quad quad)
-        {
-            PixelsDrawn += clip.Width * clip.Height;
-            inner.Draw(texture, quad);
         }
     }
 }
