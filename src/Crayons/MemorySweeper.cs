@@ -8,8 +8,12 @@ namespace Crayons;
 /// </summary>
 internal sealed class MemorySweeper
 {
-    /// <summary>One frame takes the loads' results, and they are garbage in the next.</summary>
-    private const int QuietFramesBeforeSweep = 2;
+    /// <summary>
+    /// One frame takes the loads' results, and they are garbage in the next. The sweep holds up a frame by as much as
+    /// drawing a scene does, so it waits until the new scene is on the screen with all that it loads, and has been
+    /// quiet for a few frames more, rather than delaying its first frames.
+    /// </summary>
+    private const int QuietFramesBeforeSweep = 5;
 
     private readonly BackgroundWork background;
     private int quietFramesLeft;

@@ -15,6 +15,7 @@ internal sealed class TextureCache(ISurface surface)
     private const int LeastSidePixels = 16;
     private const int MostSidePixels = 4096;
     private const int IdleFrames = 600;
+    private const int ParallelPixels = 64 * 1024;
 
     private readonly Dictionary<object, List<Entry>> entries = [];
     private readonly List<(Entry Entry, Sprite Sprite)> undrawn = [];
@@ -132,14 +133,33 @@ internal sealed class TextureCache(ISurface surface)
         for (var top = block.Top; !block.IsEmpty && top > block.Y;)
         {
             var rows = Math.Min(top - block.Y, staging.Length / block.Width);
-            for (var row = 0; row < rows; row++)
-            {
-                Raster.Premultiply(bitmap, step, block.X, top - 1 - row, staging.AsSpan(row * block.Width, block.Width));
-            }
+            Premultiply(bitmap, step, block with { Y = top - rows, Height = rows });
 
             entry.Upload(new PixelRect(block.X, entry.Area.Height - top, block.Width, rows), staging);
             top -= rows;
         }
+    }
+
+    /// <summary>
+    /// Fills the staging rows from the top row of the block down. A whole layer is spread over all processors: it is
+    /// what a painting game shows first, and one processor would hold up that frame by tens of milliseconds.
+    /// </summary>
+    private void Premultiply(Bitmap bitmap, int step, PixelRect block)
+    {
+        var (top, width) = (block.Top, block.Width);
+        if (block.Width * block.Height < ParallelPixels)
+        {
+            for (var row = 0; row < block.Height; row++)
+            {
+                Raster.Premultiply(bitmap, step, block.X, top - 1 - row, staging.AsSpan(row * width, width));
+            }
+
+            return;
+        }
+
+        var rows = staging;
+        Parallel.For(0, block.Height, row =>
+            Raster.Premultiply(bitmap, step, block.X, top - 1 - row, rows.AsSpan(row * width, width)));
     }
 
     private void ReleaseOlderThan(int oldestKept)

@@ -41,6 +41,25 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(Red, stage.See(0.5, 0.5));
     }
 
+    /// <summary>Layers this large are taken in several blocks of rows, on all processors, at their own size and halved.</summary>
+    [Theory]
+    [InlineData(400, 1.0)]
+    [InlineData(800, 0.5)]
+    public void A_large_bitmap_shows_every_band_of_rows_where_it_belongs(int width, double scale)
+    {
+        Rgba[] bands = [new(255, 0, 0), new(0, 255, 0), new(0, 0, 255), new(255, 255, 0), new(0, 255, 255), new(255, 0, 255)];
+        var bitmap = new Bitmap(width, width * 3 / 2);
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            bitmap.Row(y).Fill(bands[y * bands.Length / bitmap.Height]);
+        }
+
+        stage.Scene.Add("layer", new BitmapSprite(bitmap)).Scaled(scale);
+
+        // The screen shows the middle half of its six units, from the second band to the fifth.
+        Assert.Equal<Rgba[]>(bands[1..5], [stage.See(0, -1.25), stage.See(0, -0.5), stage.See(0, 0.5), stage.See(0, 1.25)]);
+    }
+
     [Fact]
     public void A_frame_in_which_everything_moves_and_nothing_is_created_allocates_nothing()
     {
