@@ -37,9 +37,9 @@ public sealed class CommandLine
         Command.SetAction(parsed =>
         {
             var options = Read(parsed);
-            return File.Exists(ArtFile.PathOf(options.DataFolder, FirstScene.Icon))
-                ? program(options, parsed)
-                : Refuse($"The game's data folder is missing or incomplete: {options.DataFolder}");
+            return DataFiles.FirstMissing(options.DataFolder) is { } missing
+                ? Refuse($"The game's data folder is missing or incomplete: {options.DataFolder} has no {missing}")
+                : program(options, parsed);
         });
         var result = Command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         return result.Errors is [var first, ..] ? Refuse(first.Message, exitCode: 2) : result.Invoke();

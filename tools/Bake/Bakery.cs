@@ -39,7 +39,18 @@ public sealed class Bakery(string content, string output)
         ]);
         oven.Sweep(data);
         oven.Sweep(work);
+        ListContents();
         return oven;
+    }
+
+    /// <summary>Lets the game see at its start whether its folder is whole.</summary>
+    private void ListContents()
+    {
+        var files = Directory.GetFiles(data, "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(data, file).Replace('\\', '/'))
+            .Where(file => file != DataFiles.Contents)
+            .Order(StringComparer.Ordinal);
+        File.WriteAllText(Path.Combine(data, DataFiles.Contents), string.Concat(files.Select(file => file + "\n")));
     }
 
     private static string NameOf(string file) => Path.GetFileNameWithoutExtension(file);

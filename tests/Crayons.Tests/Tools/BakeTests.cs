@@ -46,7 +46,7 @@ public sealed class BakeTests : IDisposable
     }
 
     [Fact]
-    public void What_was_made_from_a_removed_source_goes_and_files_that_are_not_the_bakes_stay()
+    public void What_was_made_from_a_removed_source_goes_files_that_are_not_the_bakes_stay_and_the_list_tells_a_lost_file()
     {
         string[] sounds = [folder["content/sounds/giggles/100.ogg"], folder["content/sounds/effects/pop.ogg"]];
         Array.ForEach([.. sounds, folder["out/notes.txt"]], file => SafeFile.Write(file, [1]));
@@ -59,6 +59,12 @@ public sealed class BakeTests : IDisposable
         Assert.Null(Giggle());
         Assert.False(File.Exists(folder["out/data/" + DataFiles.Sound("pop")]));
         Assert.True(File.Exists(folder["out/notes.txt"]));
+        Assert.Null(DataFiles.FirstMissing(folder["out/data"]));
+
+        File.Delete(folder["out/data/" + DataFiles.Palette("01")]);
+        Assert.Equal(DataFiles.Palette("01"), DataFiles.FirstMissing(folder["out/data"]));
+        File.Delete(folder["out/data/" + DataFiles.Contents]);
+        Assert.Equal(DataFiles.Contents, DataFiles.FirstMissing(folder["out/data"]));
 
         byte[]? Giggle()
         {
