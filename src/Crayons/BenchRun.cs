@@ -53,12 +53,10 @@ public static class BenchRun
         switch (Asked)
         {
             case Start:
-                game.World.Scenes.Loaded += _ =>
-                {
-                    Ready();
-                    game.World.Quit();
-                };
+                // The frame that loads the home screen also builds and shows it, and is the last one played.
+                game.World.Scenes.Loaded += _ => game.World.Quit();
                 game.Play();
+                Ready();
                 return true;
             case Scenes:
                 VisitScenes(AtHome(game));
