@@ -6,9 +6,13 @@ namespace Crayons.Stage.Sdl;
 /// <summary>Draws through one renderer API: on the graphics card for a window, in plain memory when there is none.</summary>
 public abstract unsafe class SdlSurface : ISurface
 {
-    public virtual bool DrawsInParts => true;
+    /// <summary>The library's own renderer, on one core, scales the whole texture anew for every clip.</summary>
+    public bool DrawsInParts => !IsDrawnByProcessor;
 
     private protected abstract SDL_Renderer* Renderer { get; }
+
+    /// <summary>Drawn by the library's own renderer, in memory, rather than through a graphics API.</summary>
+    private protected abstract bool IsDrawnByProcessor { get; }
 
     public ITexture CreateTexture(PixelSize size) =>
         new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
@@ -81,8 +85,19 @@ public abstract unsafe class SdlSurface : ISurface
 
     internal static T* Made<T>(T* handle) where T : unmanaged => handle is null ? throw new SdlException() : handle;
 
-    private protected virtual SDL_FRect Place(Rect rect) =>
-        new() { x = (float)rect.X, y = (float)rect.Y, w = (float)rect.Width, h = (float)rect.Height };
+    /// <summary>
+    /// The library's own renderer cuts off fractions, which would open gaps between neighbours; a graphics card rounds
+    /// each edge.
+    /// </summary>
+    private SDL_FRect Place(Rect rect)
+    {
+        if (IsDrawnByProcessor)
+        {
+            rect = Rect.Between((Math.Round(rect.X), Math.Round(rect.Y)), (Math.Round(rect.Right), Math.Round(rect.Top)));
+        }
+
+        return new() { x = (float)rect.X, y = (float)rect.Y, w = (float)rect.Width, h = (float)rect.Height };
+    }
 
     private static SDL_Rect ToSdl(PixelRect rect) => new() { x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height };
 
