@@ -6,8 +6,8 @@ namespace Crayons.Stage.Sdl;
 /// <summary>Draws through one renderer API: on the graphics card for a window, in plain memory when there is none.</summary>
 public abstract unsafe class SdlSurface : ISurface
 {
-    /// <summary>The library's own renderer, on one core, scales the whole texture anew for every clip.</summary>
-    public bool DrawsInParts => !IsDrawnByProcessor;
+    /// <summary>The library's own renderer scales a texture only once for each size that it is drawn at.</summary>
+    public bool DrawsInParts => true;
 
     private protected abstract SDL_Renderer* Renderer { get; }
 
@@ -44,14 +44,14 @@ public abstract unsafe class SdlSurface : ISurface
 
     public void Draw(ITexture texture, in Quad quad)
     {
-        var handle = ((Texture)texture).Handle;
+        var place = Place(Rect.Centred(quad.Size.X, quad.Size.Y, quad.Centre));
+        var handle = IsDrawnByProcessor ? ((Texture)texture).ScaledTo(Renderer, place) : ((Texture)texture).Handle;
         var (r, g, b, a) = quad.Tint;
         var blend = quad.Covers ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED;
         SDL_SetTextureBlendMode(handle, blend);
         SDL_SetTextureColorModFloat(handle, r * a, g * a, b * a);
         SDL_SetTextureAlphaModFloat(handle, a);
 
-        var place = Place(Rect.Centred(quad.Size.X, quad.Size.Y, quad.Centre));
         var flip = quad.IsMirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE;
         SDL_RenderTextureRotated(Renderer, handle, null, &place, quad.Degrees, null, flip);
     }
@@ -121,6 +121,10 @@ public abstract unsafe class SdlSurface : ISurface
 
     private sealed class Texture(SDL_Texture* handle, PixelSize size) : ITexture
     {
+        /// <summary>The texture as last drawn at another size, kept while it is drawn at that size and not written.</summary>
+        private SDL_Texture* scaled;
+        private bool isScaledStale;
+
         public SDL_Texture* Handle => handle;
 
         public PixelSize Size => size;
@@ -132,9 +136,53 @@ public abstract unsafe class SdlSurface : ISurface
             {
                 SDL_UpdateTexture(handle, &rect, (nint)first, block.Width * sizeof(Rgba));
             }
+
+            isScaledStale = true;
         }
 
-        public void Dispose() => SDL_DestroyTexture(handle);
+        /// <summary>
+        /// The library's own renderer would scale the whole texture again for each draw, however little of it a clip
+        /// lets through; scaled once and kept, it is only copied.
+        /// </summary>
+        public SDL_Texture* ScaledTo(SDL_Renderer* renderer, in SDL_FRect place)
+        {
+            var (width, height) = ((int)place.w, (int)place.h);
+            if ((width == size.Width && height == size.Height) || width <= 0 || height <= 0)
+            {
+                return handle;
+            }
+
+            if (scaled is null || scaled->w != width || scaled->h != height)
+            {
+                SDL_DestroyTexture(scaled);
+                scaled = Made(SDL_CreateTexture(renderer, SDL_PIXELFORMAT_RGBA32, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height));
+                isScaledStale = true;
+            }
+
+            if (isScaledStale)
+            {
+                var target = SDL_GetRenderTarget(renderer);
+                var (clip, isClipped) = (default(SDL_Rect), SDL_RenderClipEnabled(renderer));
+                SDL_GetRenderClipRect(renderer, &clip);
+                SDL_SetRenderTarget(renderer, scaled);
+                SDL_SetRenderClipRect(renderer, null);
+                SDL_SetTextureBlendMode(handle, SDL_BlendMode.SDL_BLENDMODE_NONE);
+                SDL_SetTextureColorModFloat(handle, 1, 1, 1);
+                SDL_SetTextureAlphaModFloat(handle, 1);
+                SDL_RenderTexture(renderer, handle, null, null);
+                SDL_SetRenderTarget(renderer, target);
+                SDL_SetRenderClipRect(renderer, isClipped ? &clip : null);
+                isScaledStale = false;
+            }
+
+            return scaled;
+        }
+
+        public void Dispose()
+        {
+            SDL_DestroyTexture(scaled);
+            SDL_DestroyTexture(handle);
+        }
     }
 }
 
