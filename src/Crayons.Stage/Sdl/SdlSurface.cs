@@ -69,8 +69,25 @@ public abstract unsafe class SdlSurface : ISurface
 
     public virtual void Show(ITexture frame, PixelRect area)
     {
+        SDL_SetRenderTarget(Renderer, null);
+        SDL_SetRenderClipRect(Renderer, null);
+
+        // Only the bars: a frame painted black first, then copied over, is twice the work for the library's renderer.
+        int width, height;
+        SDL_GetCurrentRenderOutputSize(Renderer, &width, &height);
+        var (right, bottom) = (area.X + area.Width, area.Y + area.Height);
+        var bars = stackalloc SDL_FRect[]
+        {
+            new() { w = width, h = area.Y },
+            new() { y = bottom, w = width, h = height - bottom },
+            new() { y = area.Y, w = area.X, h = area.Height },
+            new() { x = right, y = area.Y, w = width - right, h = area.Height },
+        };
+        SDL_SetRenderDrawBlendMode(Renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetRenderDrawColorFloat(Renderer, 0, 0, 0, 1);
+        SDL_RenderFillRects(Renderer, bars, 4);
         var place = new SDL_FRect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
-        ClearAndCopy(Renderer, null, opacity: 1, ((Texture)frame).Handle, SDL_BlendMode.SDL_BLENDMODE_NONE, place);
+        Copy(Renderer, ((Texture)frame).Handle, SDL_BlendMode.SDL_BLENDMODE_NONE, place);
     }
 
     public Bitmap Read(ITexture target)
@@ -102,15 +119,11 @@ public abstract unsafe class SdlSurface : ISurface
         return new() { x = (float)rect.X, y = (float)rect.Y, w = (float)rect.Width, h = (float)rect.Height };
     }
 
-    /// <summary>Clears a target, black or clear, and copies a texture into it untinted.</summary>
-    private static void ClearAndCopy(
-        SDL_Renderer* renderer, SDL_Texture* target, float opacity, SDL_Texture* source, SDL_BlendMode blend,
+    /// <summary>Draws a texture untinted.</summary>
+    private static void Copy(
+        SDL_Renderer* renderer, SDL_Texture* source, SDL_BlendMode blend,
         SDL_FRect place, double degrees = 0, SDL_FlipMode flip = SDL_FlipMode.SDL_FLIP_NONE)
     {
-        SDL_SetRenderTarget(renderer, target);
-        SDL_SetRenderClipRect(renderer, null);
-        SDL_SetRenderDrawColorFloat(renderer, 0, 0, 0, opacity);
-        SDL_RenderClear(renderer);
         SDL_SetTextureBlendMode(source, blend);
         SDL_SetTextureColorModFloat(source, 1, 1, 1);
         SDL_SetTextureAlphaModFloat(source, 1);
@@ -237,7 +250,11 @@ public abstract unsafe class SdlSurface : ISurface
             var target = SDL_GetRenderTarget(renderer);
             var (clip, isClipped) = (default(SDL_Rect), SDL_RenderClipEnabled(renderer));
             SDL_GetRenderClipRect(renderer, &clip);
-            ClearAndCopy(renderer, copy, opacity: 0, source, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, within, degrees, flip);
+            SDL_SetRenderTarget(renderer, copy);
+            SDL_SetRenderClipRect(renderer, null);
+            SDL_SetRenderDrawColorFloat(renderer, 0, 0, 0, 0);
+            SDL_RenderClear(renderer);
+            Copy(renderer, source, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, within, degrees, flip);
             SDL_SetRenderTarget(renderer, target);
             SDL_SetRenderClipRect(renderer, isClipped ? &clip : null);
         }
