@@ -12,6 +12,9 @@ public sealed unsafe class MemorySurface : SdlSurface, IDisposable
     private SDL_Surface* pixel;
     private SDL_Renderer* renderer;
 
+    /// <summary>This renderer scales the whole texture anew for every clip.</summary>
+    public override bool DrawsInParts => false;
+
     private protected override SDL_Renderer* Renderer
     {
         get
@@ -28,8 +31,6 @@ public sealed unsafe class MemorySurface : SdlSurface, IDisposable
             return renderer;
         }
     }
-
-    private protected override bool IsDrawnByProcessor => true;
 
     /// <summary>There is no screen: a frame is only ever read.</summary>
     public override void Show(ITexture frame, PixelRect area)
@@ -50,4 +51,10 @@ public sealed unsafe class MemorySurface : SdlSurface, IDisposable
             renderer = null;
         }
     }
+
+    /// <summary>
+    /// This renderer cuts off fractions, which would open gaps between neighbours; a graphics card rounds each edge.
+    /// </summary>
+    private protected override SDL_FRect Place(Rect rect) =>
+        base.Place(Rect.Between((Math.Round(rect.X), Math.Round(rect.Y)), (Math.Round(rect.Right), Math.Round(rect.Top))));
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -13,12 +12,8 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
-    /// <summary>What the graphics driver calls itself when it has no card to draw on, only the processor.</summary>
-    private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
-
     private SDL_Window* window;
     private SDL_Renderer* renderer;
-    private bool isDrawnByProcessor;
 
     /// <summary>The mouse, pen or finger that is down. Every other is ignored until it lifts.</summary>
     private SDL_MouseID? holder;
@@ -64,8 +59,6 @@ public sealed unsafe class Window : SdlSurface, IDisposable
 
     private protected override SDL_Renderer* Renderer => renderer;
 
-    private protected override bool IsDrawnByProcessor => isDrawnByProcessor;
-
     /// <summary>Where it has no folder to look in, Wayland's library prints a complaint of its own.</summary>
     private static bool MayHaveWayland =>
         Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
@@ -79,17 +72,6 @@ public sealed unsafe class Window : SdlSurface, IDisposable
         window = Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
         SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
         renderer = Made(SDL_CreateRenderer(window, (byte*)null));
-        if (IsGraphicsApiOnProcessor())
-        {
-            // Such a driver spreads every frame over all the cores, and copies it whole to the window again and
-            // again. The library's own renderer draws only what changed, on one core, straight into the window's
-            // shared memory, which is far cheaper. The window's pixels must not be backed by a texture in turn.
-            SDL_DestroyRenderer(renderer);
-            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-            renderer = Made(SDL_CreateRenderer(window, SDL_SOFTWARE_RENDERER));
-            isDrawnByProcessor = true;
-        }
-
         SDL_SyncWindow(window);
     }
 
@@ -198,20 +180,6 @@ public sealed unsafe class Window : SdlSurface, IDisposable
                 world.RedrawEverything(isLost: true);
                 break;
         }
-    }
-
-    /// <summary>Whether the renderer draws through OpenGL, and the driver behind it has no graphics card either.</summary>
-    private bool IsGraphicsApiOnProcessor()
-    {
-        if (SDL_GetRendererName(renderer) is not ("opengl" or "opengles2"))
-        {
-            return false;
-        }
-
-        const uint GlRenderer = 0x1F01;
-        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
-        return name is not null && SoftwareRasterisers.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>All mice count as one: some systems give a mouse one number for its buttons and another for its moves.</summary>
