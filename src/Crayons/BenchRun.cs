@@ -38,9 +38,10 @@ public static class BenchRun
             return false;
         }
 
+        var size = new Options().Size;
         using var window = new Window();
-        window.Open("", new Options().Size, isFullscreen: false);
-        window.Clear(new PixelRect(0, 0, options.Size.Width, options.Size.Height), Color.Black);
+        window.Open("", size, isFullscreen: false);
+        window.Clear(new PixelRect(0, 0, size.Width, size.Height), Color.Black);
         window.Present();
         Ready();
         return true;
