@@ -10,13 +10,12 @@ namespace Crayons;
 /// </summary>
 public static class TapRun
 {
-    public const int Rounds = 10;
-
+    private const int Rounds = 100;
     private const int FramesBetween = 25;
 
     /// <summary>
     /// Each kind is named by its words joined with dashes, and played by its targets: "@" is a tap in the picture, and "#"
-    /// in a name is the round's number, so that each round prints another stamp for the first time.
+    /// in a name is one of ten stamps in turn, so that the first ten rounds print each for the first time.
     /// </summary>
     public static readonly (string Scene, (string Kind, string[] Taps)[] Kinds)[] Games =
     [
@@ -48,7 +47,7 @@ public static class TapRun
                     {
                         var at = target == "@"
                             ? BenchRun.Scribble(round * 9)
-                            : Target.Find(game.World, target.Replace("#", $"{round + 1:00}"))?.Box.Centre;
+                            : Target.Find(game.World, target.Replace("#", $"{round % 10 + 1:00}"))?.Box.Centre;
                         if (at is { } point)
                         {
                             var milliseconds = Tap(game, point);
