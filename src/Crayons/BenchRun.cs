@@ -26,6 +26,9 @@ public static class BenchRun
         [SceneNames.Home, SceneNames.SelectColor, SceneNames.SelectPaint, SceneNames.SelectPaintMap];
     public static readonly string[] Games = [SceneNames.ColorGame, SceneNames.PaintGameLine, SceneNames.PaintGameFree];
 
+    /// <summary>"bench tap WHERE KIND MILLISECONDS" for each of the taps that change a tool.</summary>
+    public const string Taps = "taps";
+
     private static double MiB => Environment.WorkingSet / (double)(1 << 20);
 
     public static string? Asked => Environment.GetEnvironmentVariable("CRAYONS_BENCH");
@@ -63,6 +66,9 @@ public static class BenchRun
                 return true;
             case Memory:
                 WeighScenes(AtHome(game));
+                return true;
+            case Taps:
+                TapRun.Run(AtHome(game));
                 return true;
             default:
                 return false;

@@ -41,7 +41,7 @@ public sealed class ColorHand(ColorPicture picture, SortOrderPar touchTX) : ICan
     public CanvasGeometry Geometry { get; set; }
 
     public Stamper Stamper { get; } =
-        new(picture.drawPic, picture.baseDrawPic, picture.History) { StillScale = 1.5f, AnimatedScale = 1.32f };
+        new(picture.drawPic, picture.baseDrawPic, picture.History, stillScale: 1.5f, animatedScale: 1.32f);
 
     private World World => picture.World;
 

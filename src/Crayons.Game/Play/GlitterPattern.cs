@@ -10,8 +10,11 @@ public sealed class GlitterPattern(World world)
 {
     private Task<Bitmap>? tiling;
 
-    /// <summary>The pattern over the whole canvas, waited for if need be; none before the first choice.</summary>
-    public Bitmap? drawBG2 => tiling?.Result;
+    /// <summary>
+    /// The pattern over the whole canvas; none before the first choice, nor while the chosen one is still being drawn,
+    /// so that a stroke begun at once goes on without it rather than holding up its frame.
+    /// </summary>
+    public Bitmap? drawBG2 => tiling is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
 
     /// <summary>A pattern that does not exist leaves the old one.</summary>
     public void Choose(int pattern)

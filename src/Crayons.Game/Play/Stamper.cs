@@ -5,20 +5,41 @@ namespace Crayons.Game.Play;
 
 /// <summary>
 /// Prints the chosen stamp where the child taps. The animated stamps play on the spot first and land when their clip
-/// ends, as the stamp that was chosen at the tap. Each stamp is drawn at its printed size once, at its first tap.
+/// ends, as the stamp that was chosen at the tap. Each stamp is drawn at its printed size once, in the background as soon
+/// as it is chosen, so that its first tap does not wait for it.
 /// </summary>
-/// <param name="shown">The object that shows the layer.</param>
-public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
+public sealed class Stamper
 {
+    private readonly Node shown;
+    private readonly Bitmap layer;
+    private readonly UndoHistory history;
     private readonly List<Landing> playing = [];
     private readonly Dictionary<string, Bitmap?> prints = [];
+    private readonly Dictionary<string, Task<Bitmap?>> preparing = [];
 
-    public string picName { get; set; } = Stamps.First;
+    /// <param name="shown">The object that shows the layer.</param>
+    /// <param name="stillScale">By how much a stamp that is printed at once is enlarged.</param>
+    /// <param name="animatedScale">By how much an animated stamp is enlarged, as it plays and as it lands.</param>
+    public Stamper(Node shown, Bitmap layer, UndoHistory history, float stillScale = 1, float animatedScale = 1)
+    {
+        (this.shown, this.layer, this.history) = (shown, layer, history);
+        (StillScale, AnimatedScale) = (stillScale, animatedScale);
+        Prepare(picName);
+    }
 
-    /// <summary>By how much a stamp that is printed at once is enlarged.</summary>
-    public float StillScale { get; init; } = 1;
+    public string picName
+    {
+        get;
+        set
+        {
+            field = value;
+            Prepare(value);
+        }
+    } = Stamps.First;
 
-    public float AnimatedScale { get; init; } = 1;
+    public float StillScale { get; }
+
+    public float AnimatedScale { get; }
 
     /// <summary>The stamps that have yet to land.</summary>
     public int picAnCount => playing.Count;
@@ -68,13 +89,29 @@ public sealed class Stamper(Node shown, Bitmap layer, UndoHistory history)
 
     private static Bitmap Enlarged(Bitmap picture, float factor) => factor == 1 ? picture : Stamping.Resize(picture, factor);
 
-    /// <summary>The picture as it is printed; none for a stamp that has no art.</summary>
+    /// <summary>Starts drawing a stamp's print in the background, unless it is drawn or being drawn already.</summary>
+    private void Prepare(string name)
+    {
+        if (!prints.ContainsKey(name) && !preparing.ContainsKey(name))
+        {
+            var (art, factor) = (shown.World.Art.Find(Stamps.Art(name)), ScaleOf(name));
+            preparing[name] = shown.World.Background.Run(() => art is null ? null : Enlarged(art.ToBitmap(), factor));
+        }
+    }
+
+    private float ScaleOf(string name) => Stamps.IsAnimated(name) ? AnimatedScale : StillScale;
+
+    /// <summary>
+    /// The picture as it is printed; none for a stamp that has no art. One that is still being drawn in the background is
+    /// drawn here too rather than waited for, and comes out the same.
+    /// </summary>
     private Bitmap? PrintOf(string name)
     {
         if (!prints.TryGetValue(name, out var picture))
         {
-            var factor = Stamps.IsAnimated(name) ? AnimatedScale : StillScale;
-            picture = shown.World.Art.Find(Stamps.Art(name))?.ToBitmap() is { } drawn ? Enlarged(drawn, factor) : null;
+            picture = preparing.Remove(name, out var drawing) && drawing.IsCompletedSuccessfully
+                ? drawing.Result
+                : shown.World.Art.Find(Stamps.Art(name))?.ToBitmap() is { } drawn ? Enlarged(drawn, ScaleOf(name)) : null;
             prints[name] = picture;
         }
 

@@ -1,4 +1,4 @@
-namespace Crayons.Drive;
+namespace Crayons;
 
 /// <summary>An object on the screen, and the rectangle of it that shows, in screen pixels.</summary>
 public sealed record Target(Node Node, Rect Box)
