@@ -22,12 +22,12 @@ public static class BenchRun
     /// <summary>"bench memory WHERE MIB": on the main menu, in each game, and after 20 and 200 scene changes.</summary>
     public const string Memory = "memory";
 
+    /// <summary>"bench tap WHERE KIND MILLISECONDS" for each of the taps that change a tool.</summary>
+    public const string Taps = "taps";
+
     public static readonly string[] Menus =
         [SceneNames.Home, SceneNames.SelectColor, SceneNames.SelectPaint, SceneNames.SelectPaintMap];
     public static readonly string[] Games = [SceneNames.ColorGame, SceneNames.PaintGameLine, SceneNames.PaintGameFree];
-
-    /// <summary>"bench tap WHERE KIND MILLISECONDS" for each of the taps that change a tool.</summary>
-    public const string Taps = "taps";
 
     private static double MiB => Environment.WorkingSet / (double)(1 << 20);
 

@@ -12,7 +12,7 @@ internal static class StayForMeasuring
 
     public static void Apply(World world)
     {
-        if (Environment.GetEnvironmentVariable("CRAYONS_BENCH") is not { } asked || !asked.StartsWith(Form, StringComparison.Ordinal))
+        if (BenchRun.Asked is not { } asked || !asked.StartsWith(Form, StringComparison.Ordinal))
         {
             return;
         }
