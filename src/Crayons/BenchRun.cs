@@ -44,7 +44,11 @@ public static class BenchRun
         var size = new Options().Size;
         using var window = new Window();
         window.Open("", size, isFullscreen: false);
-        window.Clear(new PixelRect(0, 0, size.Width, size.Height), Color.Black);
+        var all = new PixelRect(0, 0, size.Width, size.Height);
+        using var frame = window.CreateTarget(size);
+        window.DrawInto(frame);
+        window.Clear(all, Color.Black);
+        window.Show(frame, all, [all]);
         window.Present();
         Ready();
         return true;

@@ -18,7 +18,7 @@ public class Driver : IDisposable
     private const double PatienceSeconds = 15;
     private const int DragFrames = 20;
 
-    private readonly MemorySurface surface = new();
+    private readonly ProcessorSurface surface = new();
     private readonly PixelSize window;
     private bool isClosed;
 

@@ -6,9 +6,6 @@ namespace Crayons.Stage.Graphics;
 /// </summary>
 public interface ISurface
 {
-    /// <summary>Whether a texture drawn through several small clips looks the same as when drawn once, and costs less.</summary>
-    bool DrawsInParts { get; }
-
     ITexture CreateTexture(PixelSize size);
 
     /// <summary>A texture that can be drawn into, and keeps what was drawn until it is drawn over.</summary>
@@ -26,7 +23,8 @@ public interface ISurface
     void Draw(ITexture texture, in Quad quad);
 
     /// <summary>Puts a finished frame on show, as it is, in an area of the screen, with black around it.</summary>
-    void Show(ITexture frame, PixelRect area);
+    /// <param name="changed">Where the frame differs from the last one shown; the whole frame when it was drawn whole.</param>
+    void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed);
 
     /// <summary>What a target holds.</summary>
     Bitmap Read(ITexture target);

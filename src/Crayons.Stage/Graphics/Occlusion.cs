@@ -34,6 +34,36 @@ internal sealed class Occlusion
         }
     }
 
+    /// <summary>Whether any of an area must be drawn again.</summary>
+    public bool IsChanged(PixelRect area)
+    {
+        var cells = CellsOver(area);
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            if ((Bits(cells.X, cells.Width) & changed[row]) != 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether all of an area must be drawn again.</summary>
+    public bool IsChangedAll(PixelRect area)
+    {
+        var cells = CellsOver(area);
+        for (var row = cells.Y; row < cells.Top; row++)
+        {
+            if ((Bits(cells.X, cells.Width) & ~changed[row]) != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>Adds the changed cells to a list, joined into few rectangles.</summary>
     public void TakeChanged(List<PixelRect> areas)
     {

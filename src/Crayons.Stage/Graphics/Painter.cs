@@ -22,11 +22,23 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     private ITexture? frame;
     private bool isStale = true;
 
+    /// <summary>A frame was drawn for reading only, so the next shown must be shown whole.</summary>
+    private bool isUnshown;
+
     /// <summary>Draws the frame, and shows it in an area of the window, given in rows from the top.</summary>
     public void Paint(PixelRect viewport)
     {
-        Render(new PixelSize(viewport.Width, viewport.Height));
-        surface.Show(frame!, viewport);
+        var size = new PixelSize(viewport.Width, viewport.Height);
+        Render(size);
+        if (isUnshown)
+        {
+            changed.Clear();
+            changed.Add(new PixelRect(0, 0, size.Width, size.Height));
+            isUnshown = false;
+        }
+
+        surface.Show(frame!, viewport, CollectionsMarshal.AsSpan(changed));
+        changed.Clear();
     }
 
     /// <summary>What a part of the screen shows now.</summary>
@@ -35,6 +47,8 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     {
         isStale |= isFresh;
         Render(camera.ScreenSize);
+        isUnshown |= changed.Count > 0;
+        changed.Clear();
         return surface.Read(frame!).Crop(area.Intersect(new PixelRect(0, 0, frame!.Size.Width, frame.Size.Height)));
     }
 
@@ -82,19 +96,8 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             isStale = false;
         }
 
+        RedrawTurnedWhole(sorted);
         occlusion.TakeChanged(changed);
-        if (!surface.DrawsInParts && changed.Count > 1)
-        {
-            var all = changed[0];
-            foreach (var each in changed)
-            {
-                all = all.Union(each);
-            }
-
-            changed.Clear();
-            changed.Add(all);
-            occlusion.Change(all);
-        }
 
         if (changed.Count > 0)
         {
@@ -115,8 +118,28 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
 
         items.Clear();
         parts.Clear();
-        changed.Clear();
         textures.EndFrame();
+    }
+
+    /// <summary>
+    /// A turned sprite is drawn again all at once wherever it changes at all. Its edges are cut across, and where a clip
+    /// cuts them too, a pixel may fall otherwise than when it is drawn whole. What it then covers may reach another.
+    /// </summary>
+    private void RedrawTurnedWhole(ReadOnlySpan<Item> sorted)
+    {
+        for (var isGrowing = true; isGrowing;)
+        {
+            isGrowing = false;
+            foreach (ref readonly var item in sorted)
+            {
+                if (!item.IsUpright && item.Reach is { IsEmpty: false } reach && occlusion.IsChanged(reach)
+                    && !occlusion.IsChangedAll(reach))
+                {
+                    occlusion.Change(reach);
+                    isGrowing = true;
+                }
+            }
+        }
     }
 
     private bool IsChangedWithin(PixelRect area)
@@ -160,16 +183,14 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     {
         var box = item.ToSurface.Apply(item.Bounds);
         var shown = PixelRect.Nearest(box).Intersect(item.Window);
-        var reach = PixelRect.Around(box.Grown(1)).Intersect(item.Window);
-        var first = parts.Count;
+        var reach = item.Reach;
         if (item.IsUpright && shown.Width * shown.Height >= largePixels)
         {
             occlusion.Meet(shown, item.Entry.Coverage, item.TextureToSurface, isSolid: item.Tint.A >= 1, parts);
-            if (!surface.DrawsInParts && parts.Count > first)
-            {
-                parts.RemoveRange(first, parts.Count - first);
-                AddChangedParts(reach);
-            }
+        }
+        else if (!item.IsUpright && !occlusion.Hides(reach))
+        {
+            parts.Add(reach);
         }
         else if (!occlusion.Hides(reach))
         {
@@ -226,6 +247,9 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
         public Range Parts { get; set; }
 
         public readonly bool IsUpright => ToSurface.XAxis.Y == 0 && ToSurface.YAxis.X == 0;
+
+        /// <summary>Every pixel that it may draw on.</summary>
+        public readonly PixelRect Reach => PixelRect.Around(ToSurface.Apply(Bounds).Grown(1)).Intersect(Window);
 
         public readonly Affine TextureToSurface => ToSurface * Affine.Of(
             (Bounds.X, Bounds.Top), 0, (Bounds.Width / Entry.Texture.Size.Width, -Bounds.Height / Entry.Texture.Size.Height));

@@ -3,12 +3,10 @@ using static SDL.SDL3;
 
 namespace Crayons.Stage.Sdl;
 
-/// <summary>Draws through one renderer API: on the graphics card for a window, in plain memory when there is none.</summary>
-public abstract unsafe class SdlSurface : ISurface
+/// <summary>Draws through the library's renderer for a window, on its graphics card.</summary>
+internal sealed unsafe class SdlSurface(SDL_Renderer* renderer) : ISurface
 {
-    public virtual bool DrawsInParts => true;
-
-    private protected abstract SDL_Renderer* Renderer { get; }
+    private SDL_Renderer* Renderer => renderer;
 
     public ITexture CreateTexture(PixelSize size) =>
         new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
@@ -52,7 +50,7 @@ public abstract unsafe class SdlSurface : ISurface
         SDL_RenderTextureRotated(Renderer, handle, null, &place, quad.Degrees, null, flip);
     }
 
-    public virtual void Show(ITexture frame, PixelRect area)
+    public void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed)
     {
         var handle = ((Texture)frame).Handle;
         SDL_SetRenderTarget(Renderer, null);
@@ -81,7 +79,7 @@ public abstract unsafe class SdlSurface : ISurface
 
     internal static T* Made<T>(T* handle) where T : unmanaged => handle is null ? throw new SdlException() : handle;
 
-    private protected virtual SDL_FRect Place(Rect rect) =>
+    private static SDL_FRect Place(Rect rect) =>
         new() { x = (float)rect.X, y = (float)rect.Y, w = (float)rect.Width, h = (float)rect.Height };
 
     private static SDL_Rect ToSdl(PixelRect rect) => new() { x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height };

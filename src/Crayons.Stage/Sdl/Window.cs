@@ -1,10 +1,11 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
 namespace Crayons.Stage.Sdl;
 
 /// <summary>The native window. It shows a world as large as fits, between bars, and feeds it the pointer and the keys.</summary>
-public sealed unsafe class Window : SdlSurface, IDisposable
+public sealed unsafe class Window : ISurface, IDisposable
 {
     /// <summary>Below this, in points, there would be no picture left to paint on or to photograph.</summary>
     public const int LeastSide = 120;
@@ -12,8 +13,16 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
+    /// <summary>What the graphics driver calls itself when it has no card to draw on, only the processor.</summary>
+    private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
+
     private SDL_Window* window;
+
+    /// <summary>None where the frames are drawn by the processor and put straight into the window.</summary>
     private SDL_Renderer* renderer;
+
+    private ISurface drawing = null!;
+    private WindowPixels? pixels;
 
     /// <summary>The mouse, pen or finger that is down. Every other is ignored until it lifts.</summary>
     private SDL_MouseID? holder;
@@ -57,8 +66,6 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     /// <summary>No frame runs while this holds. Any thread may ask.</summary>
     public bool IsShowingNotice => isShowingNotice;
 
-    private protected override SDL_Renderer* Renderer => renderer;
-
     /// <summary>Where it has no folder to look in, Wayland's library prints a complaint of its own.</summary>
     private static bool MayHaveWayland =>
         Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
@@ -69,11 +76,42 @@ public sealed unsafe class Window : SdlSurface, IDisposable
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         flags |= isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0;
-        window = Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
+        window = SdlSurface.Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
         SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
-        renderer = Made(SDL_CreateRenderer(window, (byte*)null));
+        renderer = SdlSurface.Made(SDL_CreateRenderer(window, (byte*)null));
+        if (IsGraphicsApiOnProcessor())
+        {
+            // Such a driver spreads every frame over all the cores, and copies it whole to the window again and again.
+            // Drawn in memory, only what changed is drawn and sent to the window's shared memory, which is far cheaper.
+            // The window's pixels must then not be backed by a texture in turn.
+            SDL_DestroyRenderer(renderer);
+            renderer = null;
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+            drawing = pixels = new WindowPixels(window);
+        }
+        else
+        {
+            drawing = new SdlSurface(renderer);
+        }
+
         SDL_SyncWindow(window);
     }
+
+    public ITexture CreateTexture(PixelSize size) => drawing.CreateTexture(size);
+
+    public ITexture CreateTarget(PixelSize size) => drawing.CreateTarget(size);
+
+    public void DrawInto(ITexture target) => drawing.DrawInto(target);
+
+    public void Clear(PixelRect area, Color color) => drawing.Clear(area, color);
+
+    public void Clip(PixelRect area) => drawing.Clip(area);
+
+    public void Draw(ITexture texture, in Quad quad) => drawing.Draw(texture, quad);
+
+    public void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed) => drawing.Show(frame, area, changed);
+
+    public Bitmap Read(ITexture target) => drawing.Read(target);
 
     public void SetIcon(Bitmap icon)
     {
@@ -129,10 +167,21 @@ public sealed unsafe class Window : SdlSurface, IDisposable
         Present();
     }
 
-    public void Present() => SDL_RenderPresent(renderer);
+    public void Present()
+    {
+        if (pixels is null)
+        {
+            SDL_RenderPresent(renderer);
+        }
+        else
+        {
+            pixels.Present();
+        }
+    }
 
     public void Dispose()
     {
+        pixels?.Dispose();
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -180,6 +229,20 @@ public sealed unsafe class Window : SdlSurface, IDisposable
                 world.RedrawEverything(isLost: true);
                 break;
         }
+    }
+
+    /// <summary>Whether the renderer draws through OpenGL, and the driver behind it has no graphics card either.</summary>
+    private bool IsGraphicsApiOnProcessor()
+    {
+        if (SDL_GetRendererName(renderer) is not ("opengl" or "opengles2"))
+        {
+            return false;
+        }
+
+        const uint GlRenderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
+        return name is not null && SoftwareRasterisers.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>All mice count as one: some systems give a mouse one number for its buttons and another for its moves.</summary>

@@ -6,12 +6,10 @@ public sealed class ChangesTests
     private static readonly Rgba Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255);
     private static readonly PixelRect Screen = new(0, 0, 400, 300);
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Whatever_changes_a_sprite_shows_where_it_is_now_and_leaves_nothing_where_it_was(bool drawsInParts)
+    [Fact]
+    public void Whatever_changes_a_sprite_shows_where_it_is_now_and_leaves_nothing_where_it_was()
     {
-        using var stage = new BareStage(inner => new CountingSurface(inner, drawsInParts));
+        using var stage = new BareStage(inner => new CountingSurface(inner));
         var paint = new Bitmap(200, 100);
         stage.Scene.AddSheet("sky", Blue.ToColor(), Rect.Centred(4, 3));
         var group = stage.Scene.Add("group");
@@ -49,7 +47,7 @@ public sealed class ChangesTests
     public void A_frame_in_which_nothing_changed_draws_nothing_and_a_small_change_draws_little()
     {
         CountingSurface? surface = null;
-        using var stage = new BareStage(inner => surface = new CountingSurface(inner, drawsInParts: true));
+        using var stage = new BareStage(inner => surface = new CountingSurface(inner));
         stage.Scene.AddSheet("sky", Blue.ToColor(), Rect.Centred(4, 3));
         var dot = stage.Scene.AddSheet("dot", Red.ToColor(), Rect.Centred(0.1, 0.1));
         stage.World.ReadFrame(Screen);

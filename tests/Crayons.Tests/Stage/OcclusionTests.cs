@@ -9,7 +9,7 @@ public sealed class OcclusionTests
     public void Hidden_and_empty_parts_are_not_drawn_and_holes_and_dots_made_later_still_show()
     {
         CountingSurface? surface = null;
-        using var stage = new BareStage(inner => surface = new CountingSurface(inner, drawsInParts: true));
+        using var stage = new BareStage(inner => surface = new CountingSurface(inner));
         var (mask, paint) = (new Bitmap(300, 200, Green), new Bitmap(300, 200));
         stage.Scene.Add("backdrop", new BitmapSprite(new Bitmap(400, 300, Blue)));
         var maskNode = stage.Scene.Add("mask", new BitmapSprite(mask));

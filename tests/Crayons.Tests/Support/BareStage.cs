@@ -6,7 +6,7 @@ namespace Crayons.Tests.Support;
 public sealed class BareStage : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly MemorySurface surface = new();
+    private readonly ProcessorSurface surface = new();
 
     /// <param name="wrap">Puts something between the world and its surface.</param>
     public BareStage(Func<ISurface, ISurface>? wrap = null) => World = new World(

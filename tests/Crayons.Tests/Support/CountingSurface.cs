@@ -1,12 +1,9 @@
 namespace Crayons.Tests.Support;
 
-/// <summary>Counts what is drawn on the surface in memory, and may ask for parts as a window does.</summary>
-/// <param name="drawsInParts">The surface in memory can follow parts only while nothing is scaled.</param>
-public sealed class CountingSurface(ISurface inner, bool drawsInParts) : ISurface
+/// <summary>Counts what is drawn on the surface in memory.</summary>
+public sealed class CountingSurface(ISurface inner) : ISurface
 {
     private PixelRect clip;
-
-    public bool DrawsInParts => drawsInParts;
 
     public int Draws { get; private set; }
 
@@ -22,7 +19,7 @@ public sealed class CountingSurface(ISurface inner, bool drawsInParts) : ISurfac
 
     public void Clip(PixelRect area) => inner.Clip(clip = area);
 
-    public void Show(ITexture frame, PixelRect area) => inner.Show(frame, area);
+    public void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed) => inner.Show(frame, area, changed);
 
     public Bitmap Read(ITexture target) => inner.Read(target);
 
