@@ -5,79 +5,77 @@ namespace Crayons.Stage.Graphics;
 
 /// <summary>
 /// Draws in plain memory on the processor, and only within each clip: a test, which needs no display, and a window
-/// whose graphics driver has no card behind it, which would spend far more on every frame.
+/// whose graphics driver has no card behind it, which would spend far more on every frame. Draws are kept until the
+/// frame is shown or read, and then drawn in sixteen bands of rows, side by side when there is much to draw. A frame is
+/// cut into the same bands however much of it is drawn, so it looks the same either way.
 /// </summary>
 public class ProcessorSurface : ISurface, IDisposable
 {
-    private readonly SKPaint paint = new() { IsAntialias = false };
+    private const int Bands = 16;
+
+    /// <summary>A pixel that is filtered costs about as much as this many copied.</summary>
+
+    private const double FilteredCost = 4;
+
     private static readonly SKSamplingOptions Filtered = new(SKFilterMode.Linear, SKMipmapMode.None);
     private static readonly SKSamplingOptions Copied = new(SKFilterMode.Nearest, SKMipmapMode.None);
-    private SKCanvas? canvas;
-    private (float R, float G, float B, SKColorFilter Filter)? tint;
 
-    /// <summary>In the order of the window's own pixels, so that showing a frame is a plain copy, and drawing one on
+    private readonly List<Step> steps = new(capacity: 1024);
+    private readonly Band[] bands = [.. Enumerable.Range(0, Bands).Select(_ => new Band())];
+    private readonly Action<int> drawBand;
+    private readonly double sideBySidePixels;
+    private Texture? target;
+    private PixelRect clip;
+    private double pixels;
+
+    /// <param name="sideBySidePixels">
+    /// Below this many pixels in all clips together, one processor keeps up with the frames by itself, and waking others
+    /// would only cost more. A pixel that is filtered counts as several copied.
+    /// </param>
+    public ProcessorSurface(double sideBySidePixels = 3e6)
+    {
+        this.sideBySidePixels = sideBySidePixels;
+        drawBand = DrawBand;
+    }
+
+    /// <summary>In the order of the window's own pixels, so that showing a frame is a plain copy, and drawing one texture on
     /// another too.</summary>
     public ITexture CreateTexture(PixelSize size) => new Texture(size);
 
     public ITexture CreateTarget(PixelSize size) => new Texture(size);
 
-    public void DrawInto(ITexture target) => canvas = ((Texture)target).Canvas;
+    public void DrawInto(ITexture target)
+    {
+        Finish();
+        this.target = (Texture)target;
+    }
 
     public void Clear(PixelRect area, Color color)
     {
-        var on = canvas!;
-        on.RestoreToCount(1);
-        on.ResetMatrix();
-        paint.BlendMode = SKBlendMode.Src;
-        paint.ColorFilter = null;
-        paint.ColorF = new SKColorF(color.R, color.G, color.B, color.A);
-        on.DrawRect(SKRect.Create(area.X, area.Y, area.Width, area.Height), paint);
+        steps.Add(new Step(null, default, area, color));
+        pixels += area.Width * area.Height;
     }
 
-    public void Clip(PixelRect area)
-    {
-        var on = canvas!;
-        on.RestoreToCount(1);
-        on.ResetMatrix();
-        on.Save();
-        on.ClipRect(SKRect.Create(area.X, area.Y, area.Width, area.Height));
-    }
+    public void Clip(PixelRect area) => clip = area;
 
     public void Draw(ITexture texture, in Quad quad)
     {
-        var on = canvas!;
-        var (r, g, b, a) = quad.Tint;
-        paint.BlendMode = quad.Covers ? SKBlendMode.Src : SKBlendMode.SrcOver;
-        paint.ColorF = new SKColorF(1, 1, 1, a);
-        paint.ColorFilter = r == 1 && g == 1 && b == 1 ? null : Tinted(r, g, b);
-
+        // Made here, on one thread, for all bands to share.
         var image = ((Texture)texture).Image;
-        var (width, height) = ((float)quad.Size.X, (float)quad.Size.Y);
-        if (quad.Degrees == 0 && MathF.Abs(width - image.Width) <= 1 && MathF.Abs(height - image.Height) <= 1)
-        {
-            // At its own size, give or take a pixel, it is copied pixel for pixel from the nearest whole place, which
-            // costs a fraction of filtering it.
-            var (left, top) = (MathF.Round((float)quad.Centre.X - (image.Width / 2f)), MathF.Round((float)quad.Centre.Y - (image.Height / 2f)));
-            on.SetMatrix(quad.IsMirrored
-                ? SKMatrix.CreateScaleTranslation(-1, 1, left + image.Width, top)
-                : SKMatrix.CreateTranslation(left, top));
-            on.DrawImage(image, 0, 0, Copied, paint);
-            return;
-        }
-
-        on.SetMatrix(SKMatrix.CreateTranslation((float)quad.Centre.X, (float)quad.Centre.Y)
-            .PreConcat(SKMatrix.CreateRotationDegrees((float)quad.Degrees))
-            .PreConcat(SKMatrix.CreateScale(quad.IsMirrored ? -1 : 1, 1)));
-        on.DrawImage(image, SKRect.Create(-width / 2, -height / 2, width, height), Filtered, paint);
+        steps.Add(new Step(image, quad, clip, default));
+        pixels += clip.Width * clip.Height * (IsAtOwnSize(quad, image) ? 1 : FilteredCost);
     }
 
-    /// <summary>There is no screen here: a frame is only ever read.</summary>
-    public virtual void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed)
+    /// <summary>Puts the frame on show; here, where there is no screen, a frame is only ever read.</summary>
+    public void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed)
     {
+        Finish();
+        Put(frame, area, changed);
     }
 
     public Bitmap Read(ITexture target)
     {
+        Finish();
         var (source, size) = (((Texture)target).Pixels, target.Size);
         var bitmap = new Bitmap(size.Width, size.Height);
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -96,35 +94,151 @@ public class ProcessorSurface : ISurface, IDisposable
 
     public void Dispose()
     {
-        tint?.Filter.Dispose();
-        paint.Dispose();
+        foreach (var band in bands)
+        {
+            band.Dispose();
+        }
+
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Sends a finished frame on to a screen, where there is one.</summary>
+    /// <param name="changed">Where the frame differs from the last one shown.</param>
+    protected virtual void Put(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed)
+    {
     }
 
     /// <summary>The pixels of a frame, rows from the top, four bytes each in the order blue, green, red, alpha.</summary>
     protected static SKBitmap PixelsOf(ITexture frame) => ((Texture)frame).Pixels;
 
-    /// <summary>Multiplies each colour, on top of the paint's opacity. A tint is mostly drawn many times over.</summary>
-    private SKColorFilter Tinted(float r, float g, float b)
+    /// <summary>Draws what has been kept.</summary>
+    private void Finish()
     {
-        if (tint is not { } last || (last.R, last.G, last.B) != (r, g, b))
+        if (steps.Count > 0 && target is not null)
         {
-            paint.ColorFilter = null;
-            tint?.Filter.Dispose();
-            tint = (r, g, b, SKColorFilter.CreateColorMatrix(
-            [
-                r, 0, 0, 0, 0,
-                0, g, 0, 0, 0,
-                0, 0, b, 0, 0,
-                0, 0, 0, 1, 0,
-            ]));
+            var height = (target.Size.Height + Bands - 1) / Bands;
+            for (var i = 0; i < Bands; i++)
+            {
+                bands[i].Rows = new PixelRect(0, i * height, target.Size.Width, height);
+                bands[i].Canvas = target.CanvasFor(i);
+            }
+
+            if (pixels < sideBySidePixels || !SideBySide.TryRun(drawBand, Bands))
+            {
+                for (var i = 0; i < Bands; i++)
+                {
+                    DrawBand(i);
+                }
+            }
         }
 
-        return tint.Value.Filter;
+        steps.Clear();
+        pixels = 0;
+    }
+
+    private void DrawBand(int index)
+    {
+        var band = bands[index];
+        var (on, paint) = (band.Canvas!, band.Paint);
+        foreach (ref readonly var step in CollectionsMarshal.AsSpan(steps))
+        {
+            var area = step.Clip.Intersect(band.Rows);
+            if (area.IsEmpty)
+            {
+                continue;
+            }
+
+            on.RestoreToCount(1);
+            on.ResetMatrix();
+            if (step.Image is null)
+            {
+                paint.BlendMode = SKBlendMode.Src;
+                paint.ColorFilter = null;
+                paint.ColorF = new SKColorF(step.Fill.R, step.Fill.G, step.Fill.B, step.Fill.A);
+                on.DrawRect(SKRect.Create(area.X, area.Y, area.Width, area.Height), paint);
+                continue;
+            }
+
+            on.Save();
+            on.ClipRect(SKRect.Create(area.X, area.Y, area.Width, area.Height));
+            DrawImage(on, band, step.Image, step.Quad);
+        }
+    }
+
+    private static void DrawImage(SKCanvas on, Band band, SKImage image, in Quad quad)
+    {
+        var paint = band.Paint;
+        var (r, g, b, a) = quad.Tint;
+        paint.BlendMode = quad.Covers ? SKBlendMode.Src : SKBlendMode.SrcOver;
+        paint.ColorF = new SKColorF(1, 1, 1, a);
+        paint.ColorFilter = r == 1 && g == 1 && b == 1 ? null : band.Tinted(r, g, b);
+
+        var (width, height) = ((float)quad.Size.X, (float)quad.Size.Y);
+        if (IsAtOwnSize(quad, image))
+        {
+            // At its own size, give or take a pixel, it is copied pixel for pixel from the nearest whole place, which
+            // costs a fraction of filtering it.
+            var left = MathF.Round((float)quad.Centre.X - (image.Width / 2f));
+            var top = MathF.Round((float)quad.Centre.Y - (image.Height / 2f));
+            on.SetMatrix(quad.IsMirrored
+                ? SKMatrix.CreateScaleTranslation(-1, 1, left + image.Width, top)
+                : SKMatrix.CreateTranslation(left, top));
+            on.DrawImage(image, 0, 0, Copied, paint);
+            return;
+        }
+
+        on.SetMatrix(SKMatrix.CreateTranslation((float)quad.Centre.X, (float)quad.Centre.Y)
+            .PreConcat(SKMatrix.CreateRotationDegrees((float)quad.Degrees))
+            .PreConcat(SKMatrix.CreateScale(quad.IsMirrored ? -1 : 1, 1)));
+        on.DrawImage(image, SKRect.Create(-width / 2, -height / 2, width, height), Filtered, paint);
+    }
+
+    private static bool IsAtOwnSize(in Quad quad, SKImage image) =>
+        quad.Degrees == 0 && Math.Abs(quad.Size.X - image.Width) <= 1 && Math.Abs(quad.Size.Y - image.Height) <= 1;
+
+    /// <summary>A clear when there is no image.</summary>
+    private readonly record struct Step(SKImage? Image, Quad Quad, PixelRect Clip, Color Fill);
+
+    /// <summary>What one band is drawn with: each has its own, so that the bands can be drawn at once.</summary>
+    private sealed class Band : IDisposable
+    {
+        private (SKColor Color, SKColorFilter Filter)? tint;
+
+        public SKPaint Paint { get; } = new() { IsAntialias = false };
+
+        public SKCanvas? Canvas { get; set; }
+
+        public PixelRect Rows { get; set; }
+
+        /// <summary>
+        /// Multiplies each colour, on top of the paint's opacity, in the fast eight-bit pipeline that a colour matrix
+        /// would leave. A tint is mostly drawn many times over.
+        /// </summary>
+        public SKColorFilter Tinted(float r, float g, float b)
+        {
+            var color = new SKColor(Byte(r), Byte(g), Byte(b));
+            if (tint is not { } last || last.Color != color)
+            {
+                Paint.ColorFilter = null;
+                tint?.Filter.Dispose();
+                tint = (color, SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
+            }
+
+            return tint.Value.Filter;
+
+            static byte Byte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0, 1) * 255);
+        }
+
+        public void Dispose()
+        {
+            tint?.Filter.Dispose();
+            Paint.Dispose();
+        }
     }
 
     private sealed class Texture : ITexture
     {
+        private readonly SKCanvas?[] canvases = new SKCanvas?[Bands];
         private SKImage? image;
 
         public Texture(PixelSize size)
@@ -153,7 +267,8 @@ public class ProcessorSurface : ISurface, IDisposable
             }
         }
 
-        public SKCanvas Canvas => field ??= new SKCanvas(Pixels);
+        /// <summary>A canvas of its own for each band of a target.</summary>
+        public SKCanvas CanvasFor(int band) => canvases[band] ??= new SKCanvas(Pixels);
 
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
@@ -178,8 +293,92 @@ public class ProcessorSurface : ISurface, IDisposable
         public void Dispose()
         {
             image?.Dispose();
-            Canvas.Dispose();
+            foreach (var canvas in canvases)
+            {
+                canvas?.Dispose();
+            }
+
             Pixels.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A few threads, shared by every surface, that draw bands alongside the calling thread, each taking the next band
+    /// that nobody has taken. One surface at a time uses them; another meanwhile draws its bands by itself. Nothing is
+    /// made for a frame, so drawing leaves the collector nothing to do.
+    /// </summary>
+    private static class SideBySide
+    {
+        private static readonly Lock Taken = new();
+        private static readonly int Helpers = Math.Clamp(Environment.ProcessorCount - 1, 0, Bands - 1);
+        private static readonly SemaphoreSlim Start = new(0);
+        private static readonly CountdownEvent Done = new(Math.Max(1, Helpers));
+        private static Action<int>? job;
+        private static int count, next;
+        private static bool isStarted;
+
+        /// <summary>Runs the job for each index from 0 to one less than the count, and returns once all are done.</summary>
+        public static bool TryRun(Action<int> work, int jobs)
+        {
+            if (Helpers == 0 || !Taken.TryEnter())
+            {
+                return false;
+            }
+
+            try
+            {
+                StartOnce();
+                (job, count, next) = (work, jobs, 0);
+                Done.Reset(Helpers);
+                Start.Release(Helpers);
+                TakeJobs();
+                Done.Wait();
+                job = null;
+                return true;
+            }
+            finally
+            {
+                Taken.Exit();
+            }
+        }
+
+        private static void TakeJobs()
+        {
+            for (var index = Interlocked.Increment(ref next) - 1; index < count; index = Interlocked.Increment(ref next) - 1)
+            {
+                job!(index);
+            }
+        }
+
+        private static void StartOnce()
+        {
+            if (isStarted)
+            {
+                return;
+            }
+
+            for (var i = 0; i < Helpers; i++)
+            {
+                new Thread(Serve) { IsBackground = true, Name = "bands" }.Start();
+            }
+
+            isStarted = true;
+        }
+
+        private static void Serve()
+        {
+            while (true)
+            {
+                Start.Wait();
+                try
+                {
+                    TakeJobs();
+                }
+                finally
+                {
+                    Done.Signal();
+                }
+            }
         }
     }
 }

@@ -13,7 +13,7 @@ internal sealed unsafe class WindowPixels(SDL_Window* window) : ProcessorSurface
     private readonly PixelRect[] everything = new PixelRect[1];
     private (nint Pixels, int Width, int Height, PixelRect Area) lastShown;
 
-    public override void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed)
+    protected override void Put(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed)
     {
         sent.Clear();
         var screen = SDL_GetWindowSurface(window);

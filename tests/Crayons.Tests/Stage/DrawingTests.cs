@@ -83,6 +83,32 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(0, TestGame.BytesAllocatedBy(Play));
     }
 
+    /// <summary>Every kind of draw, crossing the bands of rows, some turned, scaled, mirrored, tinted or faded.</summary>
+    [Fact]
+    public void A_frame_drawn_on_several_processors_is_the_frame_drawn_on_one()
+    {
+        var frames = new List<Rgba[]>();
+        foreach (var sideBySidePixels in new[] { 0, double.PositiveInfinity })
+        {
+            using var surface = new ProcessorSurface(sideBySidePixels);
+            using var own = new BareStage(_ => surface);
+            own.Scene.AddSheet("sky", Blue.ToColor(), Rect.Centred(4, 3));
+            for (var i = 0; i < 12; i++)
+            {
+                var frog = own.Scene.AddFigure($"frog{i}", "stamp/03").At(-1.6 + (i % 4 * 1.1), -1 + (i / 4 * 0.9));
+                frog.Rotation = i * 17;
+                frog.Scale = (i % 3 == 0 ? -0.8 : 1.1, 0.9);
+                frog.Tint = i % 2 == 0 ? Color.White : Red.ToColor() with { A = 0.7f };
+                frog.Attach(new Animator(new Clip("sway", 12, Loops: true).Turn("figure", 0, 10, 0))).Play();
+            }
+
+            own.Step(5);
+            frames.Add(own.World.ReadScreen(new PixelRect(0, 0, 400, 300)).Pixels);
+        }
+
+        Assert.True(frames[0].SequenceEqual(frames[1]));
+    }
+
     [Fact]
     public void A_png_keeps_every_byte_and_a_damaged_one_is_no_image()
     {
