@@ -28,7 +28,7 @@ public sealed class WindowedGame : IDisposable
         var starting = Task.Run(() => StartUp(options, isOpen));
         try
         {
-            window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen);
+            window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen, !FullRedraw.IsThroughDriver);
         }
         finally
         {

@@ -4,7 +4,8 @@ namespace Crayons.Bench;
 
 /// <summary>
 /// What the published program costs its host while nobody touches it, on each home screen and in each game, beside a
-/// full redraw of every frame in the same run, and while its window is out of sight. Each is a process of its own, left
+/// full redraw of every frame in the same run (drawn as now, and through the graphics driver as before the game drew in
+/// memory where the driver has no card), and while its window is out of sight. Each is a process of its own, left
 /// to pace itself as it does in play.
 /// </summary>
 internal static class RestBench
@@ -29,20 +30,23 @@ internal static class RestBench
         report.Heading($"Untouched, in % of a core, beside a full redraw of each frame ({program})");
         foreach (var (name, scene, edition) in Screens)
         {
-            var full = Measure(program, options, scene, edition, isFullRedraw: true, _ => { });
+            var full = Measure(program, options, scene, edition, "1", _ => { });
+            var before = Measure(program, options, scene, edition, "driver", _ => { });
             var hidden = 0.0;
-            var own = Measure(program, options, scene, edition, isFullRedraw: false, game => hidden = HiddenShare(game));
+            var own = Measure(program, options, scene, edition, null, game => hidden = HiddenShare(game));
             report.Figure($"{name}", own, "%", MostShareOfACore);
             report.Figure($"{name}, of a full redraw ({full:0.0} %)", own / full, "x", MostShareOfFullRedraw);
+            report.Figure($"{name}, of a full redraw through the driver ({before:0.0} %)", own / before, "x", MostShareOfFullRedraw);
             report.Figure($"{name}, out of sight", hidden, "%", MostShareHidden);
         }
     }
 
     /// <summary>The figure for a program that has just settled on the scene; the game is then asked to quit.</summary>
+    /// <param name="fullRedraw">What the game is told of full redraws, if anything.</param>
     private static double Measure(
-        string program, Options options, string scene, int edition, bool isFullRedraw, Action<Process> afterwards)
+        string program, Options options, string scene, int edition, string? fullRedraw, Action<Process> afterwards)
     {
-        var data = Path.Combine(options.WritableFolder, $"rest-{scene}-{edition}-{(isFullRedraw ? "full" : "own")}");
+        var data = Path.Combine(options.WritableFolder, $"rest-{scene}-{edition}-{fullRedraw ?? "own"}");
         var start = new ProcessStartInfo(program, ["--data", data, "--edition", $"{edition}"])
         {
             RedirectStandardError = true,
@@ -50,9 +54,9 @@ internal static class RestBench
         };
         start.Environment.Remove("SDL_RENDER_VSYNC");
         start.Environment["CRAYONS_BENCH"] = $"stay:{scene}";
-        if (isFullRedraw)
+        if (fullRedraw is not null)
         {
-            start.Environment["CRAYONS_FULL_REDRAW"] = "1";
+            start.Environment["CRAYONS_FULL_REDRAW"] = fullRedraw;
         }
 
         using var game = Process.Start(start)!;

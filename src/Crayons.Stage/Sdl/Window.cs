@@ -72,14 +72,15 @@ public sealed unsafe class Window : ISurface, IDisposable
         || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Puts the window on the screen, which takes a good while. Nothing can be drawn before.</summary>
-    public void Open(string title, PixelSize size, bool isFullscreen)
+    /// <param name="mayDrawInMemory">Where the graphics driver has no card, frames are drawn in memory instead.</param>
+    public void Open(string title, PixelSize size, bool isFullscreen, bool mayDrawInMemory = true)
     {
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         flags |= isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0;
         window = SdlSurface.Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
         SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
         renderer = SdlSurface.Made(SDL_CreateRenderer(window, (byte*)null));
-        if (IsGraphicsApiOnProcessor())
+        if (mayDrawInMemory && IsGraphicsApiOnProcessor())
         {
             // Such a driver spreads every frame over all the cores, and copies it whole to the window again and again.
             // Drawn in memory, only what changed is drawn and sent to the window's shared memory, which is far cheaper.
