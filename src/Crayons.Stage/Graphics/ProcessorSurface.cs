@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -314,6 +315,7 @@ public class ProcessorSurface : ISurface, IDisposable
         private static readonly SemaphoreSlim Start = new(0);
         private static readonly CountdownEvent Done = new(Math.Max(1, Helpers));
         private static Action<int>? job;
+        private static ExceptionDispatchInfo? fault;
         private static int count, next;
         private static bool isStarted;
 
@@ -331,9 +333,18 @@ public class ProcessorSurface : ISurface, IDisposable
                 (job, count, next) = (work, jobs, 0);
                 Done.Reset(Helpers);
                 Start.Release(Helpers);
-                TakeJobs();
-                Done.Wait();
-                job = null;
+                try
+                {
+                    TakeJobs();
+                }
+                finally
+                {
+                    // The helpers are done with this frame before another can begin.
+                    Done.Wait();
+                    job = null;
+                }
+
+                Interlocked.Exchange(ref fault, null)?.Throw();
                 return true;
             }
             finally
@@ -373,6 +384,11 @@ public class ProcessorSurface : ISurface, IDisposable
                 try
                 {
                     TakeJobs();
+                }
+                catch (Exception thrown)
+                {
+                    // It comes out where the frame is drawn, as it would have there.
+                    fault = ExceptionDispatchInfo.Capture(thrown);
                 }
                 finally
                 {
