@@ -9,12 +9,32 @@ namespace Crayons.Game.Play;
 public sealed class GlitterPattern(World world)
 {
     private Task<Bitmap>? tiling;
+    private Bitmap? ready;
 
     /// <summary>
-    /// The pattern over the whole canvas; none before the first choice, nor while the chosen one is still being drawn,
-    /// so that a stroke begun at once goes on without it rather than holding up its frame.
+    /// The pattern over the whole canvas: none before the first choice; while a newly chosen one is still being drawn,
+    /// the one before, so that a stroke begun at once goes on in glitter rather than hold up its frame.
     /// </summary>
-    public Bitmap? drawBG2 => tiling is { IsCompletedSuccessfully: true } ready ? ready.Result : null;
+    public Bitmap? drawBG2
+    {
+        get
+        {
+            if (tiling is { IsCompleted: true } done)
+            {
+                tiling = null;
+                if (done.IsCompletedSuccessfully)
+                {
+                    ready = done.Result;
+                }
+                else
+                {
+                    world.Log($"A glitter pattern could not be drawn ({done.Exception?.InnerException?.Message}), so the last one stays.");
+                }
+            }
+
+            return ready;
+        }
+    }
 
     /// <summary>A pattern that does not exist leaves the old one.</summary>
     public void Choose(int pattern)

@@ -172,11 +172,12 @@ public class ProcessorSurface : ISurface, IDisposable
         var (r, g, b, a) = quad.Tint;
         paint.BlendMode = quad.Covers ? SKBlendMode.Src : SKBlendMode.SrcOver;
         paint.ColorF = new SKColorF(1, 1, 1, a);
-        paint.ColorFilter = r == 1 && g == 1 && b == 1 ? null : band.Tinted(r, g, b);
+        var isTinted = r != 1 || g != 1 || b != 1;
 
         var (width, height) = ((float)quad.Size.X, (float)quad.Size.Y);
         if (IsAtOwnSize(quad, image))
         {
+            paint.ColorFilter = isTinted ? band.Tinted(r, g, b) : null;
             // At its own size, give or take a pixel, it is copied pixel for pixel from the nearest whole place, which
             // costs a fraction of filtering it.
             var left = MathF.Round((float)quad.Centre.X - (image.Width / 2f));
@@ -188,6 +189,10 @@ public class ProcessorSurface : ISurface, IDisposable
             return;
         }
 
+        // The library's fast eight-bit pipeline filters a pixel a little otherwise depending on where its row was cut by
+        // the clip, so that a part drawn again would not match what is around it. A colour matrix, if only the identity,
+        // takes the draw through the exact pipeline instead.
+        paint.ColorFilter = band.Exactly(isTinted ? (r, g, b) : (1, 1, 1));
         on.SetMatrix(SKMatrix.CreateTranslation((float)quad.Centre.X, (float)quad.Centre.Y)
             .PreConcat(SKMatrix.CreateRotationDegrees((float)quad.Degrees))
             .PreConcat(SKMatrix.CreateScale(quad.IsMirrored ? -1 : 1, 1)));
@@ -204,6 +209,9 @@ public class ProcessorSurface : ISurface, IDisposable
     private sealed class Band : IDisposable
     {
         private (SKColor Color, SKColorFilter Filter)? tint;
+        private static readonly SKColorFilter Identity = Scaling((1, 1, 1));
+
+        private ((float R, float G, float B) Tint, SKColorFilter Filter)? exact;
 
         public SKPaint Paint { get; } = new() { IsAntialias = false };
 
@@ -230,9 +238,36 @@ public class ProcessorSurface : ISurface, IDisposable
             static byte Byte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0, 1) * 255);
         }
 
+        /// <summary>Multiplies each colour by a colour matrix, which only the exact pipeline can apply.</summary>
+        public SKColorFilter Exactly((float R, float G, float B) by)
+        {
+            if (by == (1, 1, 1))
+            {
+                return Identity;
+            }
+
+            if (exact is not { } last || last.Tint != by)
+            {
+                Paint.ColorFilter = null;
+                exact?.Filter.Dispose();
+                exact = (by, Scaling(by));
+            }
+
+            return exact.Value.Filter;
+        }
+
+        private static SKColorFilter Scaling((float R, float G, float B) by) => SKColorFilter.CreateColorMatrix(
+        [
+            by.R, 0, 0, 0, 0,
+            0, by.G, 0, 0, 0,
+            0, 0, by.B, 0, 0,
+            0, 0, 0, 1, 0,
+        ]);
+
         public void Dispose()
         {
             tint?.Filter.Dispose();
+            exact?.Filter.Dispose();
             Paint.Dispose();
         }
     }
@@ -330,7 +365,7 @@ public class ProcessorSurface : ISurface, IDisposable
             try
             {
                 StartOnce();
-                (job, count, next) = (work, jobs, 0);
+                (job, count, next, fault) = (work, jobs, 0, null);
                 Done.Reset(Helpers);
                 Start.Release(Helpers);
                 try

@@ -19,6 +19,8 @@ internal sealed unsafe class WindowPixels(SDL_Window* window) : ProcessorSurface
         var screen = SDL_GetWindowSurface(window);
         if (screen is null)
         {
+            // This frame never reaches the window, so the next is sent whole.
+            lastShown = default;
             return;
         }
 
@@ -45,7 +47,7 @@ internal sealed unsafe class WindowPixels(SDL_Window* window) : ProcessorSurface
             }
 
             var source = (byte*)from.GetPixels() + ((block.Y - area.Y) * from.RowBytes) + ((block.X - area.X) * 4);
-            var target = (byte*)screen->pixels + (block.Y * screen->pitch) + (block.X * 4);
+            var target = (byte*)screen->pixels + (block.Y * screen->pitch) + (block.X * SDL_BYTESPERPIXEL(screen->format));
             if (SourceFormat(screen->format) == screen->format)
             {
                 for (var row = 0; row < block.Height; row++)

@@ -109,6 +109,30 @@ public sealed class DrawingTests : IDisposable
         Assert.True(frames[0].SequenceEqual(frames[1]));
     }
 
+    /// <summary>The library's fast pipeline filtered a scaled picture a little otherwise where a clip cut its rows.</summary>
+    [Fact]
+    public void A_scaled_picture_is_the_same_wherever_a_clip_cuts_it()
+    {
+        using var surface = new ProcessorSurface();
+        var (size, random) = (new PixelSize(16, 14), new Random(3));
+        using var texture = surface.CreateTexture(size);
+        texture.Upload(new PixelRect(0, 0, size.Width, size.Height), [.. Enumerable.Range(0, size.Width * size.Height)
+            .Select(_ => new Rgba((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)))]);
+        var quad = new Quad((889.1741071427241, 539.2789673353909), (15.8203125, 11.592695473251029), 0, false, Color.White, false);
+        Bitmap Drawn(PixelRect clip)
+        {
+            using var target = surface.CreateTarget(new PixelSize(1000, 562));
+            surface.DrawInto(target);
+            surface.Clear(new PixelRect(0, 0, 1000, 562), Color.Black);
+            surface.Clip(clip);
+            surface.Draw(texture, quad);
+            return surface.Read(target);
+        }
+
+        var (part, whole) = (Drawn(new PixelRect(882, 532, 17, 15)), Drawn(new PixelRect(880, 532, 19, 15)));
+        Assert.Equal(part.Crop(new PixelRect(882, 15, 17, 15)).Pixels, whole.Crop(new PixelRect(882, 15, 17, 15)).Pixels);
+    }
+
     [Fact]
     public void A_png_keeps_every_byte_and_a_damaged_one_is_no_image()
     {

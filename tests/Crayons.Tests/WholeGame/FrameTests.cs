@@ -44,4 +44,20 @@ public sealed class FrameTests
 
         Assert.InRange(check.FramesCompared, 2000, int.MaxValue);
     }
+
+    /// <summary>At the usual window size, where most art is drawn scaled, with the quit dialog over it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_home_screen_at_the_usual_size_is_drawn_as_it_is_drawn_whole(bool isVell)
+    {
+        using var game = new TestGame(new Options { Build = new() { isVell = isVell }, Size = new(1280, 720) });
+        using var check = new FrameCheck(game);
+        game.AtHome().Wait(8);
+        game.Back();
+        game.Wait(1);
+        game.Back();
+        game.Wait(1);
+        Assert.InRange(check.FramesCompared, 550, int.MaxValue);
+    }
 }
