@@ -39,4 +39,10 @@ public interface ITexture : IDisposable
 
 /// <summary>Where a texture goes: mirrored left to right if asked, then turned clockwise about its centre.</summary>
 /// <param name="Covers">Nothing shows through, so there is no need to blend.</param>
-public readonly record struct Quad(Vec2 Centre, Vec2 Size, double Degrees, bool IsMirrored, Color Tint, bool Covers);
+/// <param name="IsWhole">It is only ever clipped by its window, so however it is filtered, it looks the same.</param>
+public readonly record struct Quad(Vec2 Centre, Vec2 Size, double Degrees, bool IsMirrored, Color Tint, bool Covers, bool IsWhole = false)
+{
+    /// <summary>Upright, and as large as the texture, give or take a pixel: it can be copied rather than filtered.</summary>
+    public bool IsAtOwnSize(PixelSize texture) =>
+        Degrees == 0 && Math.Abs(Size.X - texture.Width) <= 1 && Math.Abs(Size.Y - texture.Height) <= 1;
+}

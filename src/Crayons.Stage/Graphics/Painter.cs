@@ -13,6 +13,9 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     /// <summary>A sprite that covers less of the screen is not worth drawing in parts.</summary>
     private const double LargeShare = 0.04;
 
+    /// <summary>A filtered sprite that covers less of the screen is drawn again all at once.</summary>
+    private const double WholeShare = 0.15;
+
     private readonly TextureCache textures = new(surface);
     private readonly Occlusion occlusion = new();
     private readonly Changes changes = new();
@@ -88,6 +91,13 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
 
         var sorted = CollectionsMarshal.AsSpan(items);
         sorted.Sort();
+        foreach (ref var item in sorted)
+        {
+            var reach = item.Reach;
+            item.IsWhole = !item.IsUpright
+                || (!item.ToQuad().IsAtOwnSize(item.Entry.Texture.Size) && reach.Width * reach.Height < WholeShare * screen.Width * screen.Height);
+        }
+
         occlusion.Begin(screen);
         changes.Find(sorted, occlusion);
         if (isStale || redrawsEverything)
@@ -96,7 +106,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             isStale = false;
         }
 
-        RedrawTurnedWhole(sorted);
+        RedrawWhole(sorted);
         occlusion.TakeChanged(changed);
 
         if (changed.Count > 0)
@@ -122,17 +132,18 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     }
 
     /// <summary>
-    /// A turned sprite is drawn again all at once wherever it changes at all. Its edges are cut across, and where a clip
-    /// cuts them too, a pixel may fall otherwise than when it is drawn whole. What it then covers may reach another.
+    /// A turned sprite, and a small one that is filtered, is drawn again all at once wherever it changes at all. Edges cut
+    /// across by a clip, and filtering begun where a clip begins a row, may fall a pixel or a shade otherwise than when
+    /// it is drawn whole. What it then covers may reach another.
     /// </summary>
-    private void RedrawTurnedWhole(ReadOnlySpan<Item> sorted)
+    private void RedrawWhole(ReadOnlySpan<Item> sorted)
     {
         for (var isGrowing = true; isGrowing;)
         {
             isGrowing = false;
             foreach (ref readonly var item in sorted)
             {
-                if (!item.IsUpright && item.Reach is { IsEmpty: false } reach && occlusion.IsChanged(reach)
+                if (item.IsWhole && item.Reach is { IsEmpty: false } reach && occlusion.IsChanged(reach)
                     && !occlusion.IsChangedAll(reach))
                 {
                     occlusion.Change(reach);
@@ -184,13 +195,16 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
         var box = item.ToSurface.Apply(item.Bounds);
         var shown = PixelRect.Nearest(box).Intersect(item.Window);
         var reach = item.Reach;
-        if (item.IsUpright && shown.Width * shown.Height >= largePixels)
+        if (item.IsWhole)
+        {
+            if (!occlusion.Hides(reach))
+            {
+                parts.Add(reach);
+            }
+        }
+        else if (item.IsUpright && shown.Width * shown.Height >= largePixels)
         {
             occlusion.Meet(shown, item.Entry.Coverage, item.TextureToSurface, isSolid: item.Tint.A >= 1, parts);
-        }
-        else if (!item.IsUpright && !occlusion.Hides(reach))
-        {
-            parts.Add(reach);
         }
         else if (!occlusion.Hides(reach))
         {
@@ -246,6 +260,9 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
         /// <summary>Where in the list of parts those are that it is drawn in.</summary>
         public Range Parts { get; set; }
 
+        /// <summary>Drawn again all at once wherever it changes at all.</summary>
+        public bool IsWhole { get; set; }
+
         public readonly bool IsUpright => ToSurface.XAxis.Y == 0 && ToSurface.YAxis.X == 0;
 
         /// <summary>Every pixel that it may draw on.</summary>
@@ -264,7 +281,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             var degrees = double.RadiansToDegrees(Math.Atan2(across.Y, across.X));
             var size = Bounds.Size * new Vec2(ToSurface.XAxis.Length, ToSurface.YAxis.Length);
             var covers = IsUpright && Tint.A >= 1 && Entry.Coverage.Overall == Contents.Paint;
-            return new Quad(ToSurface.Apply(Bounds.Centre), size, degrees, isMirrored, Tint, covers);
+            return new Quad(ToSurface.Apply(Bounds.Centre), size, degrees, isMirrored, Tint, covers, IsWhole);
         }
     }
 }

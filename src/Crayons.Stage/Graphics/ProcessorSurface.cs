@@ -64,7 +64,7 @@ public class ProcessorSurface : ISurface, IDisposable
         // Made here, on one thread, for all bands to share.
         var image = ((Texture)texture).Image;
         steps.Add(new Step(image, quad, clip, default));
-        pixels += clip.Width * clip.Height * (IsAtOwnSize(quad, image) ? 1 : FilteredCost);
+        pixels += clip.Width * clip.Height * (quad.IsAtOwnSize(texture.Size) ? 1 : FilteredCost);
     }
 
     /// <summary>Puts the frame on show; here, where there is no screen, a frame is only ever read.</summary>
@@ -175,7 +175,7 @@ public class ProcessorSurface : ISurface, IDisposable
         var isTinted = r != 1 || g != 1 || b != 1;
 
         var (width, height) = ((float)quad.Size.X, (float)quad.Size.Y);
-        if (IsAtOwnSize(quad, image))
+        if (quad.IsAtOwnSize(new PixelSize(image.Width, image.Height)))
         {
             paint.ColorFilter = isTinted ? band.Tinted(r, g, b) : null;
             // At its own size, give or take a pixel, it is copied pixel for pixel from the nearest whole place, which
@@ -190,17 +190,16 @@ public class ProcessorSurface : ISurface, IDisposable
         }
 
         // The library's fast eight-bit pipeline filters a pixel a little otherwise depending on where its row was cut by
-        // the clip, so that a part drawn again would not match what is around it. A colour matrix, if only the identity,
-        // takes the draw through the exact pipeline instead.
-        paint.ColorFilter = band.Exactly(isTinted ? (r, g, b) : (1, 1, 1));
+        // the clip, so that a part drawn again would not match what is around it. A quad that is drawn whole is never
+        // cut but by its window; any other takes the exact pipeline, which a colour matrix, if only the identity, asks.
+        paint.ColorFilter = quad.IsWhole
+            ? (isTinted ? band.Tinted(r, g, b) : null)
+            : band.Exactly(isTinted ? (r, g, b) : (1, 1, 1));
         on.SetMatrix(SKMatrix.CreateTranslation((float)quad.Centre.X, (float)quad.Centre.Y)
             .PreConcat(SKMatrix.CreateRotationDegrees((float)quad.Degrees))
             .PreConcat(SKMatrix.CreateScale(quad.IsMirrored ? -1 : 1, 1)));
         on.DrawImage(image, SKRect.Create(-width / 2, -height / 2, width, height), Filtered, paint);
     }
-
-    private static bool IsAtOwnSize(in Quad quad, SKImage image) =>
-        quad.Degrees == 0 && Math.Abs(quad.Size.X - image.Width) <= 1 && Math.Abs(quad.Size.Y - image.Height) <= 1;
 
     /// <summary>A clear when there is no image.</summary>
     private readonly record struct Step(SKImage? Image, Quad Quad, PixelRect Clip, Color Fill);
