@@ -6,7 +6,7 @@ namespace Crayons.Tests.WholeGame;
 /// </summary>
 public sealed class FrameTests
 {
-    /// <summary>Every tool of the three games; each game shows some of them.</summary>
+    /// <summary>Every tool of the three games; each game shows some of them. The handles pull the shutter and the pens.</summary>
     private static readonly string[] Tools =
         ["onColor", "onHand", "onPen", "onPen1", "onPen2", "onFen", "onLine", "onEraser", "onPic", "onBG", "onKuang", "onUndo"];
 
@@ -33,6 +33,11 @@ public sealed class FrameTests
             {
                 game.Choose(tool);
                 game.Scribble(game.VisiblePicture.Centre);
+            }
+
+            foreach (var handle in new[] { "buttonMoveEraser", "buttonMovePen" }.Where(game.Shows))
+            {
+                game.PullHandle(handle, 500, 300);
             }
 
             game.Choose("onShare");
