@@ -35,34 +35,10 @@ internal sealed class Occlusion
     }
 
     /// <summary>Whether any of an area must be drawn again.</summary>
-    public bool IsChanged(PixelRect area)
-    {
-        var cells = CellsOver(area);
-        for (var row = cells.Y; row < cells.Top; row++)
-        {
-            if ((Bits(cells.X, cells.Width) & changed[row]) != 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool IsChanged(PixelRect area) => !IsAll(changed, area, isSet: false);
 
     /// <summary>Whether all of an area must be drawn again.</summary>
-    public bool IsChangedAll(PixelRect area)
-    {
-        var cells = CellsOver(area);
-        for (var row = cells.Y; row < cells.Top; row++)
-        {
-            if ((Bits(cells.X, cells.Width) & ~changed[row]) != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsChangedAll(PixelRect area) => IsAll(changed, area, isSet: true);
 
     /// <summary>Adds the changed cells to a list, joined into few rectangles.</summary>
     public void TakeChanged(List<PixelRect> areas)
@@ -72,19 +48,7 @@ internal sealed class Occlusion
     }
 
     /// <summary>Whether what has been met so far hides all of an area.</summary>
-    public bool Hides(PixelRect area)
-    {
-        var cells = CellsOver(area);
-        for (var row = cells.Y; row < cells.Top; row++)
-        {
-            if ((Bits(cells.X, cells.Width) & ~covered[row]) != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool Hides(PixelRect area) => IsAll(covered, area, isSet: true);
 
     /// <summary>Meets an upright sprite, and adds the parts of it that must be drawn again to a list.</summary>
     /// <param name="shown">What its window leaves of it.</param>
@@ -111,6 +75,21 @@ internal sealed class Occlusion
         }
 
         Take(needed, parts);
+    }
+
+    /// <summary>Whether every cell over an area is set, or every one clear.</summary>
+    private bool IsAll(ulong[] cells, PixelRect area, bool isSet)
+    {
+        var over = CellsOver(area);
+        for (var row = over.Y; row < over.Top; row++)
+        {
+            if ((Bits(over.X, over.Width) & (isSet ? ~cells[row] : cells[row])) != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static ulong Bits(int first, int count) => ((1UL << count) - 1) << first;
