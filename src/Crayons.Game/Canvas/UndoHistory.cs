@@ -2,8 +2,8 @@ namespace Crayons.Game.Canvas;
 
 /// <summary>
 /// The layers as they were before each of the last few steps. The copies are made room for once, so that painting
-/// allocates nothing. It stands for the lists <c>undoDraw</c>, <c>undoDrawPic</c> and <c>undoInt</c>: a step keeps
-/// every layer, so none needs to say which one it restores.
+/// allocates nothing. A step keeps the rows that it changes of every layer, so none needs to say which layer it
+/// restores.
 /// </summary>
 public sealed class UndoHistory(params Bitmap[] layers)
 {

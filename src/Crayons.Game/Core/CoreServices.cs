@@ -2,8 +2,8 @@ namespace Crayons.Game.Core;
 
 /// <summary>The run's services, by name, for code that has a <see cref="World"/> or any object in it.</summary>
 /// <remarks>
-/// Each is one object of the run, and so takes the place of a static <c>getInstance</c>; the host's services
-/// (<c>ADControl.getInstance</c>, <c>UserData.getInstance</c>, <c>MainJson.getInstance</c>) are the run's likewise.
+/// Each is one object of the run and never a static, so that runs side by side share nothing; the host's services are
+/// the run's likewise.
 /// </remarks>
 public static class CoreServices
 {

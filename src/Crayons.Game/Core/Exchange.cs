@@ -63,9 +63,6 @@ public sealed class Exchange
 
     public double selectColorButtonRatate => 0;
 
-    // Nothing ever stores the grids' first heights selectContentPosY and selectContentPosYNew, so a grid lays its
-    // content out at 0; nor an object in selectColorButton, so the colour game has none to destroy when it has loaded.
-
     /// <summary>The painting games' folder under the writable folder, and the prefix of their art.</summary>
     public string paintGamePicPath => "paintGame/";
 

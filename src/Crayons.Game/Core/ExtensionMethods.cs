@@ -1,8 +1,8 @@
 namespace Crayons.Game.Core;
 
 /// <summary>
-/// Moves an object along one axis and keeps its place on the other. There is no <c>SetZ</c>: an object has no depth,
-/// and its <see cref="Node.Order"/> decides what is drawn over what.
+/// Moves an object along one axis and keeps its place on the other. An object has no depth: its
+/// <see cref="Node.Order"/> decides what is drawn over what.
 /// </summary>
 public static class ExtensionMethods
 {

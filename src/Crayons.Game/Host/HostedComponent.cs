@@ -1,8 +1,8 @@
 namespace Crayons.Game.Host;
 
 /// <summary>
-/// The host's side of the run's services, each one for the run: <c>world.ADControl</c> and <c>world.MainJson</c> are what
-/// their <c>getInstance()</c> would be.
+/// The host's side of the run's services, each one object of the run: code that has the world, or any object in it,
+/// reaches the same ad manager and the same recommendation list.
 /// </summary>
 public static class HostServices
 {

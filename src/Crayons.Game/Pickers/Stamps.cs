@@ -1,9 +1,8 @@
 namespace Crayons.Game.Pickers;
 
 /// <summary>
-/// The stamps, and the little act that five of them play before they are printed. Each act ends in the printed
-/// pose. Each has an act of its own, in place of two templates: <c>picAnInstantiate1</c> for "01", "05" and
-/// "06", and <c>picAnInstantiate2</c> for "03" and "10".
+/// The stamps, and the little act that five of them play before they are printed: "01", "03", "05", "06" and "10",
+/// each an act of its own. Each act ends in the printed pose.
 /// </summary>
 public static class Stamps
 {
@@ -59,8 +58,7 @@ public static class Stamps
     public static bool IsAnimated(string name) => Array.Exists(Acts, act => act.Name == name);
 
     /// <summary>
-    /// Plays an animated stamp's act, then removes it and calls back. At scale 1 it has 100 pixels to a unit. It makes what
-    /// the two templates <c>picAnInstantiate1</c> (01, 05 and 06) and <c>picAnInstantiate2</c> (03 and 10) made.
+    /// Plays an animated stamp's act, then removes it and calls back. At scale 1 it has 100 pixels to a unit.
     /// </summary>
     public static Node PlayStamp(this Node parent, string name, Vec2 worldPosition, double scale, Action completed)
     {

@@ -3,13 +3,11 @@ using Crayons.Game.Canvas;
 namespace Crayons.Game.Play;
 
 /// <summary>
-/// Where the canvas stood in the world when the scene was laid out. The corner markers of the scenes are these two
-/// rectangles' corners; the upper right ones, <c>p2</c> and <c>viewP2</c>, are their right and top.
+/// Where the canvas stood in the world when the scene was laid out, as the object that shows the paint layer places it.
+/// Both rectangles are in world units, from their lower left corner to their right and top.
 /// </summary>
-/// <param name="r">The whole canvas: the corners that the markers <c>p3</c> (lower left), <c>p4</c> and <c>p1</c> marked.</param>
-/// <param name="viewR">
-/// The part that the child sees, and that takes taps: between the corners of <c>viewP3</c>, <c>viewP4</c> and <c>viewP1</c>.
-/// </param>
+/// <param name="r">The whole canvas.</param>
+/// <param name="viewR">The part that the child sees, and that takes taps.</param>
 /// <param name="scale">At 1 a world unit shows 100 pixels.</param>
 public readonly record struct CanvasGeometry(Rect r, Rect viewR, Vec2 scale)
 {

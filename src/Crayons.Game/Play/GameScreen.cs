@@ -62,8 +62,8 @@ public abstract partial class GameScreen : Screen
         Photo.Take();
     }
 
-    // No channel is offered to a child: each of these ends in a photo that is only saved. So there is no share panel
-    // panel_share to show, nor an isShowShare to send the back key and taps to it.
+    // No channel is offered to a child: each of these ends in a photo that is only saved, so no panel opens that would
+    // need the back key and the taps.
     public void onWeChat() => onShare();
 
     public void onQQ() => onShare();

@@ -51,10 +51,9 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
         yield return Wait.Seconds(SidePanels.PhotoSeconds);
 
         Audio.playCamera();
-        // The flash is this loop, a step a frame, while the game is paused: it needs no isFlash of its own.
         flash.Tinted(Color.TransparentWhite).Active = true;
 
-        // These frames are the flash, so nothing needs an isFlash to know that it is running.
+        // These frames are the flash, a step each while the game is paused, so nothing else has to know that it runs.
         for (float flashTime = FlashStart, flashTimeAdd = FlashPerFrame; flashTime > 0;)
         {
             yield return Wait.NextFrame;

@@ -86,7 +86,7 @@ public sealed class Shutter : GameComponent, IHandle
         Node.MoveY(sliderTop, worldUnits / ReturnUnitsPerSecond);
     }
 
-    /// <summary>One step of a drag. The painting games, whose pen has a slider too, call it updateSliderEraser.</summary>
+    /// <summary>One step of a drag: the cover and its bubbles follow the handle, and a turn back wipes the band.</summary>
     private void updateSlider(double y)
     {
         eraserTX.Node.Y = Node.Y = Math.Clamp(y, sliderDown, sliderTop);

@@ -39,8 +39,8 @@ public sealed class TouchLoop(
     public const string PictureCollider = "base";
 
     /// <summary>
-    /// The handle being dragged, if any: the shutter's (isSliderEraser in the painting games, isSlider in the colour game)
-    /// or the pen size's (isSliderPen). At most one handle is held, and never during a stroke.
+    /// The handle being dragged, if any: the shutter's or the pen size's. At most one handle is held, and never during a
+    /// stroke.
     /// </summary>
     private IHandle? handle;
     private bool isHand;

@@ -15,8 +15,8 @@ public sealed record BuildSettings
     public bool isClearData { get; init; }
 
     /// <summary>
-    /// What the packages are scrambled with. The bake takes it from here too. It is the text that the tag of the
-    /// object <c>go</c> carried, so the first scene needs no such object.
+    /// What the packages are scrambled with. The bake takes it from here too, so that the game and its packages always
+    /// agree.
     /// </summary>
     public string PackageKey { get; init; } = "LittleCrayons";
 

@@ -28,7 +28,7 @@ public sealed class AudioManagerScript(ItselfAudio mainAudioScript)
 
     public void playPicSelect() => Play("picSelect");
 
-    /// <summary>The voice of the stamp of that name: the clips of <c>picPaint</c> are "stamps/01" onwards.</summary>
+    /// <summary>The voice of the stamp of that name, "01" to "16"; any other name gets the snail's.</summary>
     public void playPicPaint(string n) =>
         Play(int.TryParse(n, out var stamp) && stamp is >= 1 and <= StampVoices ? $"stamps/{stamp:00}" : "woniu1");
 

@@ -6,7 +6,8 @@ public sealed class ItselfAudio : Itself
     private readonly Dictionary<string, AudioClip?> clips = [];
     private readonly Dictionary<Prompt, AudioSource> audiosDIC = [];
 
-    // The four sources that are never duplicated: the music, the shutter's and the pen size's sliders, and the stroke.
+    // The sources that are never duplicated: the music, the shutter's and the pen size's sliders, the stroke, and free
+    // painting's second pen.
     public AudioSource m_AudioBG => field ??= new(World) { Loop = true, Clip = ClipNamed("music") };
 
     public AudioSource m_AudioEraserBar => field ??= new(World);
@@ -40,11 +41,9 @@ public sealed class ItselfAudio : Itself
     }
 
     /// <summary>
-    /// Each call gets a source of its own, so quick taps overlap. A source that ends frees itself, so the clean-ups
-    /// <c>waitToDestroy</c> and <c>waitToDestroyAdd</c> have nothing left to do; <paramref name="cutAfter"/> is what
-    /// remains of <c>waitToDestroyTime</c>, and <c>waitToDestroyEffect</c> is the prompt's entry in
-    /// <see cref="audiosDIC"/>, which a later prompt of the same id replaces once the source is silent.
+    /// Each call gets a source of its own, so that quick taps overlap. A source that ends frees itself.
     /// </summary>
+    /// <param name="cutAfter">Given the clip, the seconds from now after which it stops; null lets it play to the end.</param>
     public void PlayOnce(string name, double delaySeconds, Func<AudioClip, double>? cutAfter)
     {
         var source = new AudioSource(World) { Clip = ClipNamed(name) };

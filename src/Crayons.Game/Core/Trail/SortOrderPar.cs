@@ -3,8 +3,7 @@ namespace Crayons.Game.Core;
 /// <summary>
 /// The finger trail: particles and a pen that run under a stroke. The game moves it and says when a stroke begins and
 /// ends; the pen takes its colour from the palettes' events, and shows only over the picture. Each pen is an object
-/// whose own sprite takes the tint and whose children do not (the second pieces, <c>pen1_2</c> and <c>pen4_2</c>);
-/// any of them may be left out.
+/// whose own sprite takes the tint and whose children, such as a trim, do not; any of them may be left out.
 /// </summary>
 public sealed class SortOrderPar : SortOrderPar2
 {

@@ -1,8 +1,7 @@
 namespace Crayons.Game.Core;
 
 /// <summary>
-/// A trail of particles alone: the systems on its object and on that object's children, which stand for
-/// <c>child1</c>, <c>child2</c> and <c>child3</c>, in that order.
+/// A trail of particles alone: the systems on its object and then on that object's children, in their order.
 /// </summary>
 public class SortOrderPar2 : GameComponent
 {

@@ -83,10 +83,7 @@ public sealed partial class ADControl
         AnnounceNatives();
     }
 
-    /// <summary>
-    /// Drops the ads, and the downloads that would have added to them. There is no <c>NativeJson</c> to empty: nothing
-    /// would read it.
-    /// </summary>
+    /// <summary>Drops the ads, and the downloads that would have added to them.</summary>
     public void clearNatives()
     {
         nativeDownloads.ForEach(download => download.Stop());

@@ -1,6 +1,6 @@
 namespace Crayons.Game.Host;
 
-/// <summary>Hears a dialog's result. The exit dialog has no second word, <c>para2</c>: it would always be empty.</summary>
+/// <summary>Hears a dialog's result: one text, such as "close" or "quit", which says how it ended.</summary>
 public delegate void panelClose(string para);
 
 /// <summary>

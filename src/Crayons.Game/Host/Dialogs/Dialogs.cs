@@ -8,9 +8,8 @@ namespace Crayons.Game.Host;
 /// When a picture is chosen the dialog is removed and <c>onPicture</c> gets the picture's name; a screen that then stays
 /// calls <see cref="Resume"/>. <c>onQuit</c> leaves the scene, which takes the dialog with it.
 /// <para>
-/// The screens hold no templates: <c>panelExitInstantiate</c>, <c>panelPushInstantiate</c> (the menu's),
-/// <c>panelPushInstantiate2</c> (the recommendation button's) and <c>panelWxGamesInstantiate</c> are
-/// <see cref="PanelExit.Create"/>, <see cref="PanelPush.Create"/> with its type, and <see cref="PanelWxGames.Create"/>.
+/// Each dialog is built only when it opens, by <see cref="PanelExit.Create"/>, <see cref="PanelPush.Create"/> with its
+/// type, or <see cref="PanelWxGames.Create"/>, so that a screen carries nothing of its dialogs while none is up.
 /// </para>
 /// </remarks>
 public sealed class Dialogs(World world)

@@ -2,7 +2,7 @@ namespace Crayons.Game.Host;
 
 /// <summary>
 /// The makers' other games, which the more-games panel and the main menu offer by number. The main menu opens them
-/// with no panel up, so <c>PanelWxGames.openXCX</c> is a call of the host's here, beside its table.
+/// with no panel up, so the call that opens one is the host's, here beside its table.
 /// </summary>
 public static class MiniProgramTable
 {
@@ -23,8 +23,8 @@ public static class MiniProgramTable
     extension(AndroidControl host)
     {
         /// <summary>
-        /// Has the host open the game of that number, "1" to "8". It is the more-games panel's <c>openXCX</c>, which needs
-        /// no panel open and so lives with the host's calls.
+        /// Has the host open the game of that number, "1" to "8". It needs no panel open, and so lives with the host's
+        /// calls.
         /// </summary>
         public void openXCX(string customEventData)
         {

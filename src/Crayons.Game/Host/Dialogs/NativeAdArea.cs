@@ -5,10 +5,10 @@ namespace Crayons.Game.Host;
 /// an ad, and the first notice that fills it is the last that it heeds.
 /// </summary>
 /// <remarks>
-/// The ad shown, <c>shown</c>, stands for <c>nativeCurrentIndex</c>; the list's own count for <c>nativeMax</c>, since the
-/// host may change the list while it turns.
+/// Each turn finds the ad after the one shown, and counts the ads, in the list as it is then, since the host may change
+/// the list while it turns.
 /// </remarks>
-/// <param name="area">Around the object's origin: the box between the corner markers <c>pLeft</c> and <c>pTop</c>.</param>
+/// <param name="area">Around the object's origin: the box that an ad fills.</param>
 /// <param name="ad_kuang">A frame that appears with the ad.</param>
 internal sealed class NativeAdArea(Rect area, Node ad_kuang) : HostedComponent
 {

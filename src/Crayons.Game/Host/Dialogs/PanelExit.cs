@@ -22,7 +22,7 @@ public sealed class PanelExit : AdDialog
         && World.Scenes.Current.Name is var scene
         && (scene.StartsWith("colorGame", StringComparison.Ordinal) || scene.StartsWith("paintGame", StringComparison.Ordinal));
 
-    /// <summary>Builds the dialog over a scene: what the screens' template <c>panelExitInstantiate</c> was.</summary>
+    /// <summary>Builds the dialog over a scene; <see cref="initDelegate"/> then adds what its type shows, and opens it.</summary>
     public static PanelExit Create(Node parent) => ExitLayout.Build(parent);
 
     public void initDelegate(string t, panelClose cb)

@@ -8,7 +8,7 @@ public sealed class PanelLoading : AdDialog
     /// <summary>Switched off: its ads go through the ad manager alone.</summary>
     protected override bool isSDK => false;
 
-    /// <summary>Builds the overlay over a scene: what the menus' template <c>panelLoadingInstantiate</c> was.</summary>
+    /// <summary>Builds the overlay over a scene; <see cref="initDelegate"/> opens it.</summary>
     public static PanelLoading Create(Node parent) => LoadingLayout.Build(parent);
 
     public void initDelegate(panelClose cb)

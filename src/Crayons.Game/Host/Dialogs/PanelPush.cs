@@ -28,8 +28,8 @@ public sealed class PanelPush : Dialog
     private string StatisticsEvent => type == Recommended ? "popup_button" : "popup_lv1";
 
     /// <summary>
-    /// Builds the dialog of a type over a scene: what the games' templates <c>panelPushInstantiate</c> (the menu) and
-    /// <c>panelPushInstantiate2</c> (the recommendations) were.
+    /// Builds the dialog of a type over a scene: the menu has the way out, and the recommendations have larger
+    /// thumbnails in its place.
     /// </summary>
     public static PanelPush Create(Node parent, string type) => PushLayout.Of(type).Build(parent);
 

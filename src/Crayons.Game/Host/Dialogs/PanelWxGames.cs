@@ -7,7 +7,7 @@ public sealed class PanelWxGames : Dialog
     private const double Scale = 0.7;
     private const double ColumnPitch = 1.575, FirstX = -2.41, UpperY = 0.63, LowerY = -1.05;
 
-    /// <summary>Builds the panel over a scene: what the games' template <c>panelWxGamesInstantiate</c> was.</summary>
+    /// <summary>Builds the panel over a scene with a hidden button for every game; it shows those that the host lists.</summary>
     public static PanelWxGames Create(Node parent)
     {
         var modal = parent.AddModal("panel_wxGames");

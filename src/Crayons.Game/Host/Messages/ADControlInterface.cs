@@ -103,8 +103,8 @@ public sealed class ADControlInterface : HostedComponent
     };
 
     /// <remarks>
-    /// Nothing ever puts off an "onShowExit": the host alone times the rest reminder. So there is no
-    /// <c>stopTimer</c> to call after "fail" and "close", nor a <c>startTimer</c>.
+    /// The host alone times the rest reminder, so the splash's end starts no timer here: the next "onShowExit" is the
+    /// reminder.
     /// </remarks>
     private void onChangeSplashState(string text)
     {

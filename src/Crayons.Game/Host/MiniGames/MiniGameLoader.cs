@@ -56,7 +56,7 @@ internal sealed class MiniGameLoader(Node owner)
         World.Settings.SetString(SettingKeys.HomeName, World.Scenes.Current.Name);
         Report("success");
 
-        // The scene that it builds holds the package read, so no currentMiniGameAB needs to keep it.
+        // Its images are decoded already and go with the scene that shows them, so nothing has to keep the package.
         World.Scenes.Load(sceneName, scene.Build);
     }
 

@@ -11,8 +11,8 @@ public enum State
 
 /// <summary>Downloads the recommendation list for the ad manager. A failure leaves the promotions as they were.</summary>
 /// <remarks>
-/// The list is read as it arrives and handed over whole, so no text is kept as <c>onlineJsonData</c>: a list handed
-/// over is what <see cref="State.SUCCESS"/> means.
+/// The list is read as soon as it arrives and handed to the ad manager whole, so that only how the download stands is
+/// kept here: <see cref="State.SUCCESS"/> means that the manager has the list.
 /// </remarks>
 /// <param name="owner">An object that lives for the whole run.</param>
 public sealed class MainJson(Node owner)
@@ -23,8 +23,8 @@ public sealed class MainJson(Node owner)
     private const int MostEntries = 1000;
 
     /// <summary>
-    /// Raised, only ever with <see cref="State.SUCCESS"/>, when the ad manager has the list. Its listeners stand for
-    /// <c>MainJson.callback</c>.
+    /// Raised, only ever with <see cref="State.SUCCESS"/>, when the ad manager has the list, and again at each
+    /// <see cref="GetJson"/> after that.
     /// </summary>
     public event Action<State>? Callback;
 

@@ -17,8 +17,7 @@ public interface ITileReceiver
 
 /// <summary>
 /// Shows a promotion's picture once it has arrived. It loads also while its object is inactive. Its picture goes with
-/// its object, and nothing else holds it, so there is no <c>isUnloadAsset</c> to set with
-/// <c>setUnloadUnusedAssets</c>, and no <c>destroy</c> to clear it.
+/// its object, and nothing else holds it, so nothing has to free it.
 /// </summary>
 /// <param name="pic">Activated to show the picture, which is stretched over <paramref name="area"/>.</param>
 /// <param name="father">The screen that hears when the picture shows.</param>

@@ -24,7 +24,7 @@ internal static class ShapeClips
 
     public static int Count => Clips.Length;
 
-    /// <summary>Dresses a figure as the template <c>pen2AnimationInstantiate</c> was, and plays its clip.</summary>
+    /// <summary>Gives a figure the shape, in the pen's colour, and plays that shape's clip.</summary>
     /// <param name="shape">From 1.</param>
     public static void Play(Node figure, int shape, Color tint, Action completed)
     {

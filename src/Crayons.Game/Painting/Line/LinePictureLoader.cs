@@ -50,7 +50,7 @@ public sealed class LinePictureLoader(Node owner)
         opened(new LinePicture(number, art.Line, art.Normal, colours.Result, mask.Result));
     }
 
-    /// <summary>The saved colour layer, for the map (getSavePngLine) and for a switch inside the game alike.</summary>
+    /// <summary>The saved colour layer, if there is one that can be read.</summary>
     private Task<BitmapSprite?> getSavePng(string number) => ReadLayer(World.Paintings.LineColours(number));
 
     private Task<BitmapSprite?> getSavePngWhite(string number) => ReadLayer(World.Paintings.LineMask(number));

@@ -14,10 +14,9 @@ public static class PaletteBuilding
     /// The crayons of the chosen picture. The trail and the game are handed the first one's colour at the start.
     /// </summary>
     /// <remarks>
-    /// The picture's <see cref="PenColor"/> comes from its package, in place of 48 holders in
-    /// <c>colorInstantiate</c>; the game is reached through <paramref name="onChangeColor"/>, not through an object
-    /// <c>panelColorControl</c>. The normal-colour crayon of each copy, <c>buttoncolor</c> and <c>buttoncolor2</c>, is the
-    /// pen named <see cref="Pen.NormalColorName"/>, and the template of the tap effect, <c>touchTX</c>, is
+    /// The picture's colours, a <see cref="PenColor"/>, come from its package, and a chosen one reaches the game through
+    /// <paramref name="onChangeColor"/> and the trail through its own handler. Each of the row's two copies begins with
+    /// the normal-colour crayon, the pen named <see cref="Pen.NormalColorName"/>, and a tap on any pen plays the
     /// <see cref="TapEffect"/>.
     /// </remarks>
     public static PanelColorDown AddCrayonPalette(this Node parent, SortOrderPar touchTx, Action<Color> onChangeColor)

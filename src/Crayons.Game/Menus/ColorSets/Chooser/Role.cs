@@ -23,10 +23,10 @@ public sealed class Role(Route route, Animator animator, Animator button) : Comp
     /// <summary>Where the button's clip has been pressed and springs back.</summary>
     private const int ReboundFrame = 8;
 
-    /// <summary>The height at which it comes back: the chooser's saveRole1PosY or saveRole2PosY.</summary>
+    /// <summary>The height at which it comes back: where it last was at home.</summary>
     private double savePosY = route.Home.Y;
 
-    /// <summary>Owns the hint's timer, so that stopping its tweens stops the timer: timer for role1, timer2 for role2.</summary>
+    /// <summary>Owns the hint's timer apart from the character's moves, so that starting it again leaves a move alone.</summary>
     private Node timer = null!;
     private Tween floating = null!;
 

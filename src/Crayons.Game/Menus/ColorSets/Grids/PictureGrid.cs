@@ -30,8 +30,8 @@ public abstract class PictureGrid(GridParts parts) : Screen
     protected GridParts Parts => parts;
 
     /// <summary>
-    /// Where the content stands when the grid opens. It starts there: the layout's own first place for it,
-    /// <c>selectContentPosY</c> (<c>selectContentPosYNew</c> in the grid of pictures 25 to 48), was 0 whatever happened.
+    /// Where the content stands when the grid opens: where the child left it last time, and at 0, its first place, on
+    /// the run's first visit.
     /// </summary>
     private double SavedScroll => Set == ColorSet.Simple ? Exchange.selectColorContentY2 : Exchange.selectColorContentY1;
 

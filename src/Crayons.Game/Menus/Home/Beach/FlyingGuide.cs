@@ -1,8 +1,8 @@
 namespace Crayons.Game.Menus.Home;
 
 /// <summary>The rabbit or the fox, who plays about until it is chosen and then flies out of the screen.</summary>
-/// <param name="Item">Carries the character and its shadow: role1Item or role2Item.</param>
-/// <param name="Shadow">role1Shadow or role2Shadow.</param>
+/// <param name="Item">Carries the character and its shadow, and is what flies.</param>
+/// <param name="Shadow">Stays on the sand when the character flies, and fades there.</param>
 /// <param name="ClipPrefix">With 1 it names the flight; with 2 and 3, the idle clips.</param>
 public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipPrefix)
 {
@@ -23,7 +23,7 @@ public sealed record FlyingGuide(Node Item, Node Role, Node Shadow, string ClipP
         Animator.Completed = onCompleteRole;
         Play(ClipPrefix + firstClip);
 
-        // The rabbit's onCompleteRole1 and the fox's onCompleteRole2: a clip has ended, and the pause begins.
+        // A clip has ended, and the pause before the next begins.
         void onCompleteRole(Animator animator, Clip clip) => pause.IsPaused = false;
 
         void Play(string clip)

@@ -8,7 +8,7 @@ public static class GateLayout
     private const int Columns = 3;
     private const double TilePitch = 1.74;
 
-    /// <summary>Builds the gate over a scene: what the main menu's template <c>panelParentInstantiate</c> was.</summary>
+    /// <summary>Builds the gate over a scene: its question, a button for another one, the tiles and a close button.</summary>
     public static PanelParent AddGate(Node scene)
     {
         var modal = scene.AddModal("panel_parent");
