@@ -83,12 +83,14 @@ public sealed class StorageTests : IDisposable
         using var other = Put(what, folder["file"]);
 
         var reads = Task.Run(() => (SafeFile.TryRead(folder["file"]), SafeFile.ReadFault(folder["file"]),
-            Record.Exception(() => SafeFile.ReadIfAny(folder["file"]))));
+            Record.Exception(() => SafeFile.ReadIfAny(folder["file"])), new Settings(folder["file"], log.Add).GetInt("a", 5)));
 
-        var (bytes, fault, thrown) = await reads.WaitAsync(TimeSpan.FromSeconds(10));
+        var (bytes, fault, thrown, setting) = await reads.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Null(bytes);
         Assert.NotNull(fault);
         Assert.IsType<IOException>(thrown);
+        Assert.Equal(5, setting);
+        Assert.Single(log);
     }
 
     [Fact]
@@ -130,6 +132,24 @@ public sealed class StorageTests : IDisposable
 
         Assert.Equal(5, new Settings(folder["settings"], log.Add).GetInt("a", 5));
         Assert.Single(log);
+    }
+
+    [Fact]
+    public void Settings_larger_than_the_game_writes_mean_defaults_and_a_change_that_would_outgrow_them_is_refused()
+    {
+        const int Huge = 2 << 20;
+        File.WriteAllText(folder["settings"], $"{{\"a\":1,\"b\":\"{new string('b', Huge)}\"}}");
+        var settings = new Settings(folder["settings"], log.Add);
+        Assert.Equal(5, settings.GetInt("a", 5));
+
+        settings.SetInt("a", 2);
+        settings.SetString("b", new string('b', Huge));
+        settings.SetInt("c", 3);
+
+        Assert.Equal((2, "", 3), (settings.GetInt("a"), settings.GetString("b"), settings.GetInt("c")));
+        settings = new Settings(folder["settings"], log.Add);
+        Assert.Equal((2, "", 3), (settings.GetInt("a"), settings.GetString("b"), settings.GetInt("c")));
+        Assert.Equal(2, log.Count);
     }
 
     [Fact]
