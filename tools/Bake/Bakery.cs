@@ -50,7 +50,7 @@ public sealed class Bakery(string content, string output)
             .Select(file => Path.GetRelativePath(data, file).Replace('\\', '/'))
             .Where(file => file != DataFiles.Contents)
             .Order(StringComparer.Ordinal);
-        File.WriteAllText(Path.Combine(data, DataFiles.Contents), string.Concat(files.Select(file => file + "\n")));
+        SafeFile.Write(Path.Combine(data, DataFiles.Contents), Encoding.UTF8.GetBytes(string.Concat(files.Select(file => file + "\n"))));
     }
 
     private static string NameOf(string file) => Path.GetFileNameWithoutExtension(file);

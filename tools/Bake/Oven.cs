@@ -65,7 +65,7 @@ public sealed class Oven(string receipts, IEnumerable<string> recipes)
                 SafeFile.Write(path, bytes);
             }
 
-            File.WriteAllBytes(ReceiptOf(job), []);
+            SafeFile.Write(ReceiptOf(job), []);
             Interlocked.Increment(ref baked);
         }
         catch (Exception fault)

@@ -101,8 +101,7 @@ public sealed class ColorPicture : GameComponent
     {
         if (IsSavable)
         {
-            World.Paintings.Write(folder + ColourFile, baseDraw);
-            World.Paintings.Write(folder + StampFile, baseDrawPic);
+            World.Paintings.Write((folder + ColourFile, baseDraw), (folder + StampFile, baseDrawPic));
         }
     }
 

@@ -84,7 +84,7 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
 
     private void CaptureScreenshot(string dir)
     {
-        var path = SafeFile.FreeName($"{dir}/{World.Clock.GetLocalNow():yyyyMMddhhmmss}.png");
+        var path = SafeFile.FreeName($"{dir}/{World.Clock.GetLocalNow():yyyyMMddHHmmss}.png");
         World.Log(path);
         var photo = ImageCodec.EncodePng(Read(World, area()), withAlpha: false);
         if (SafeFile.TryWrite(path, photo, World.Log) && shareType != SaveOnly)

@@ -1,34 +1,45 @@
+using Crayons.Stage.Sdl;
+
 namespace Crayons.Stage.Storage;
 
 /// <summary>Whole files, written so that a crash or a full disk leaves the old one as it was.</summary>
 public static class SafeFile
 {
-    /// <summary>Creates the folder, writes and flushes a file beside the target, then renames it over the target.</summary>
+    /// <summary>Creates the folder, writes and flushes a draft beside the target, renames it over the target, and syncs the folder.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var draft = path + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var draft = Draft.Of(path, bytes);
+        draft.Place();
+        FolderSync.Sync(draft.Folder);
+    }
 
-        // A draft that cannot be opened is another run's, and is not ours to clear away.
-        var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte})"/> for files that belong together: every draft is written
+    /// before any is renamed, so that one that cannot be written leaves every file as it was.
+    /// </summary>
+    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files)
+    {
+        var drafts = new List<Draft>();
         try
         {
-            using (file)
+            foreach (var (path, bytes) in files)
             {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                drafts.Add(Draft.Of(path, bytes));
             }
 
-            File.Move(draft, path, overwrite: true);
+            drafts.ForEach(draft => draft.Place());
+            foreach (var folder in drafts.Select(draft => draft.Folder).Distinct())
+            {
+                FolderSync.Sync(folder);
+            }
         }
-        catch when (File.Exists(draft))
+        finally
         {
-            File.Delete(draft);
-            throw;
+            drafts.ForEach(draft => draft.Dispose());
         }
     }
 
-    /// <summary>As <see cref="Write"/>, but a failure is one line in the log.</summary>
+    /// <summary>As <see cref="Write(string, ReadOnlySpan{byte})"/>, but a failure is one line in the log.</summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log)
     {
         try
@@ -39,6 +50,22 @@ public static class SafeFile
         catch (Exception fault) when (IsFileFault(fault))
         {
             log($"{path} could not be written: {fault.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>As <see cref="Write(IReadOnlyList{ValueTuple{string, byte[]}})"/>, but a failure is one line in the log.</summary>
+    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log)
+    {
+        try
+        {
+            Write(files);
+            return true;
+        }
+        catch (Exception fault) when (IsFileFault(fault))
+        {
+            var paths = string.Join(" and ", files.Select(file => file.Path));
+            log($"{paths} could not be written together, so the saved ones are as they were: {fault.Message}");
             return false;
         }
     }
@@ -56,9 +83,17 @@ public static class SafeFile
         }
     }
 
-    /// <summary>None when there is no such file. A file that is there but cannot be read throws.</summary>
+    /// <summary>
+    /// None when there is no such file. A file that is there but cannot be read throws, and so does anything at the
+    /// path that is not a file, unopened.
+    /// </summary>
     public static byte[]? ReadIfAny(string path)
     {
+        if (NotAFile(path) is { } what)
+        {
+            throw new IOException($"{path} {what}");
+        }
+
         try
         {
             return File.ReadAllBytes(path);
@@ -72,6 +107,11 @@ public static class SafeFile
     /// <summary>Why a file that is there cannot be opened to be read. None when it can, or when there is none.</summary>
     public static string? ReadFault(string path)
     {
+        if (NotAFile(path) is { } what)
+        {
+            return what;
+        }
+
         try
         {
             File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite).Dispose();
@@ -82,6 +122,14 @@ public static class SafeFile
             return File.Exists(path) ? fault.Message : null;
         }
     }
+
+    /// <summary>What stands at the path, when that is something other than a file: a folder, a fifo, a socket, a device.</summary>
+    public static string? NotAFile(string path) => PathKinds.Of(path) switch
+    {
+        PathKind.Folder => "is a folder",
+        PathKind.Other => "is not a file",
+        _ => null,
+    };
 
     /// <summary>The path itself if it is free, or else with "-2", "-3" and so on before its extension.</summary>
     public static string FreeName(string path) => Enumerable.Range(1, int.MaxValue)

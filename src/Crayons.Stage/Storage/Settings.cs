@@ -2,9 +2,15 @@ using System.Text.Json;
 
 namespace Crayons.Stage.Storage;
 
-/// <summary>Integers and texts that survive restarts. Every change is written at once; a damaged file means defaults.</summary>
+/// <summary>
+/// Integers and texts that survive restarts. Every change is written at once; a damaged file means defaults. The file
+/// has a bound far above what the game keeps: a larger one counts as damaged, and a change that would outgrow it is
+/// refused, so that the game never writes what it would not read back.
+/// </summary>
 public sealed class Settings
 {
+    private const int MostBytes = 1 << 20;
+
     private readonly string path;
     private readonly Action<string> log;
     private readonly Dictionary<string, object> values;
@@ -35,10 +41,25 @@ public sealed class Settings
 
     private void Set(string key, object value)
     {
-        if (!isWritten || !value.Equals(values.GetValueOrDefault(key)))
+        if (isWritten && value.Equals(values.GetValueOrDefault(key)))
         {
-            values[key] = value;
-            Write();
+            return;
+        }
+
+        var had = values.TryGetValue(key, out var old);
+        values[key] = value;
+        if (!Write())
+        {
+            if (had)
+            {
+                values[key] = old!;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+
+            log($"{key} is not kept, for {path} would be larger than {MostBytes} bytes.");
         }
     }
 
@@ -46,12 +67,27 @@ public sealed class Settings
     {
         try
         {
+            if (SafeFile.NotAFile(path) is { } what)
+            {
+                log($"{path} {what}, so the defaults apply.");
+                return [];
+            }
+
             if (!File.Exists(path))
             {
                 return [];
             }
 
-            using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var bytes = new byte[Math.Min(file.Length, MostBytes) + 1];
+            var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > MostBytes)
+            {
+                log($"{path} is larger than {MostBytes} bytes, which the game never writes, so the defaults apply.");
+                return [];
+            }
+
+            using var json = JsonDocument.Parse(bytes.AsMemory(0, length));
             return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => ValueOf(entry.Value));
         }
         catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException
@@ -62,7 +98,8 @@ public sealed class Settings
         }
     }
 
-    private void Write()
+    /// <summary>False when the file would outgrow its bound, and so is not written. A failure to write is logged.</summary>
+    private bool Write()
     {
         using var bytes = new MemoryStream();
         using (var json = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
@@ -83,6 +120,12 @@ public sealed class Settings
             json.WriteEndObject();
         }
 
-        isWritten = SafeFile.TryWrite(path, bytes.ToArray(), log);
+        if (bytes.Length > MostBytes)
+        {
+            return false;
+        }
+
+        isWritten = SafeFile.TryWrite(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length), log);
+        return true;
     }
 }

@@ -90,17 +90,32 @@ public class KeepingTests
         Assert.Equal(saved, File.ReadAllBytes(game.Saved(Colours)));
     }
 
+    /// <summary>
+    /// The folder is as deep as lets the colour layer's draft be made but not the stamp layer's, whose name is longer:
+    /// a draft is named for its file, with a tag of eight digits and ".tmp".
+    /// </summary>
     [Fact]
-    public void A_failed_write_is_logged_keeps_the_old_file_and_lets_the_child_out()
+    public void A_layer_that_cannot_be_written_keeps_both_old_ones_is_logged_and_lets_the_child_out()
     {
-        using var game = WithSavedPainting(new Options(), out var saved).Colouring();
-        Directory.CreateDirectory(game.Saved(Colours + ".tmp"));
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var deep = OddEntries.DeepFolder(folder.Path, room: Colours.Length + ".01234567.tmp".Length);
+        using var game = WithSavedPainting(new Options { ChosenFolder = deep }, out var saved).Colouring();
+        game.Choose("onPic");
+        game.Stroke((300, 300));
+        game.Wait(1.2);
+        game.Choose("onColor");
         game.Scribble(Sky);
 
         game.QuitThroughMenu();
 
         Assert.Equal(saved, File.ReadAllBytes(game.Saved(Colours)));
-        Assert.Contains(game.Log, line => line.Contains("save.png could not be written"));
+        Assert.Equal([game.Saved(Colours)], Directory.GetFiles(game.Saved("colorGame/01")));
+        Assert.Single(game.Log, line => line.Contains("savePic.png") && line.Contains("could not be written"));
         Assert.False(game.World.LockScreen.isLocking());
     }
 

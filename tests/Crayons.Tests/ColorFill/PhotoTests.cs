@@ -23,7 +23,7 @@ public class PhotoTests
             game.Wait(1.5);
         }
 
-        Assert.Equal(["20300102010509-2.png", "20300102010509.png"], Photos(game).Select(Path.GetFileName));
+        Assert.Equal(["20300102130509-2.png", "20300102130509.png"], Photos(game).Select(Path.GetFileName));
         var picture = ImageCodec.Decode(File.ReadAllBytes(Photos(game)[0]))!;
         AssertLooksLike(game.Crayon, picture[picture.Width - 1, picture.Height - 1]);
         AssertLooksLike(Rgba.White, picture[0, 0]);

@@ -63,13 +63,20 @@ public class KeepingPaintingsTests
     [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLine.png", SceneNames.SelectPaintMap)]
     public void A_failed_write_lets_the_child_out_and_the_painting_lasts_for_the_run(string scene, string file, string menu)
     {
-        using var game = new TestGame().Painting(scene);
-        Directory.CreateDirectory(game.Saved(file));
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // No draft can be made beside the painting, for its path would be longer than the system allows.
+        using var folder = new TempFolder();
+        var deep = OddEntries.DeepFolder(folder.Path, room: file.Length + 1);
+        using var game = new TestGame(new Options { ChosenFolder = deep }).Painting(scene);
         game.Scribble(High);
 
         game.QuitThroughMenu(menu);
 
-        Assert.Contains(game.Log, line => line.Contains(file + " could not be written"));
+        Assert.Contains(game.Log, line => line.Contains(file) && line.Contains("could not be written"));
         Assert.Equal(Red, game.Painting(scene).PaintAt(High));
     }
 

@@ -7,24 +7,90 @@ public sealed class StorageTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void A_write_that_fails_leaves_the_old_file_whole()
+    [Theory]
+    [InlineData("link")]
+    [InlineData("dangling link")]
+    [InlineData("folder")]
+    [InlineData("another run's draft")]
+    public void A_write_never_goes_through_a_link_nor_over_whatever_stands_at_the_old_draft_name(string what)
     {
-        SafeFile.Write(folder["deep/file"], "old"u8);
-        Directory.CreateDirectory(folder["deep/file.tmp"]);
+        File.WriteAllText(folder["outside"], "outside");
+        using var other = Put(what, folder["deep/file.tmp"]);
 
-        Assert.False(SafeFile.TryWrite(folder["deep/file"], "new"u8, log.Add));
-        Assert.Equal("old", File.ReadAllText(folder["deep/file"]));
+        SafeFile.Write(folder["deep/file"], "new"u8);
+
+        Assert.Equal("new", File.ReadAllText(folder["deep/file"]));
+        Assert.Null(new FileInfo(folder["deep/file"]).LinkTarget);
+        Assert.Equal("outside", File.ReadAllText(folder["outside"]));
+        Assert.Equal(["file", "file.tmp"], Directory.GetFileSystemEntries(folder["deep"]).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void Runs_that_write_one_file_at_the_same_moment_each_leave_it_whole()
+    {
+        const int Writers = 16, Bytes = 256 << 10;
+
+        Parallel.For(0, Writers, writer => SafeFile.Write(folder["file"], Enumerable.Repeat((byte)writer, Bytes).ToArray()));
+
+        var bytes = File.ReadAllBytes(folder["file"]);
+        Assert.Equal(Bytes, bytes.Length);
+        Assert.All(bytes, value => Assert.Equal(bytes[0], value));
+        Assert.Equal([folder["file"]], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_the_old_file_whole_and_no_draft()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var deep = OddEntries.DeepFolder(folder.Path, room: "file".Length + 1);
+        File.WriteAllText(Path.Combine(deep, "file"), "old");
+
+        Assert.False(SafeFile.TryWrite(Path.Combine(deep, "file"), "new"u8, log.Add));
+
+        Assert.Equal("old", File.ReadAllText(Path.Combine(deep, "file")));
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(deep).Select(Path.GetFileName));
         Assert.Single(log);
     }
 
     [Fact]
-    public void A_second_run_that_saves_at_the_same_moment_leaves_the_first_ones_draft_alone()
+    public void A_set_of_files_replaces_none_when_any_of_them_cannot_be_written()
     {
-        using var draft = new FileStream(folder["file.tmp"], FileMode.Create, FileAccess.Write, FileShare.None);
+        SafeFile.Write(folder["a/file"], "old"u8);
+        File.WriteAllText(folder["b"], "a file where a folder would be");
 
-        Assert.False(SafeFile.TryWrite(folder["file"], "new"u8, log.Add));
-        Assert.True(File.Exists(draft.Name));
+        Assert.False(SafeFile.TryWrite([(folder["a/file"], "new"u8.ToArray()), (folder["b/file"], "new"u8.ToArray())], log.Add));
+
+        Assert.Equal("old", File.ReadAllText(folder["a/file"]));
+        Assert.Equal([folder["a/file"]], Directory.GetFileSystemEntries(folder["a"]));
+        Assert.Single(log);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("socket")]
+    public async Task Nothing_at_a_files_name_that_is_not_a_file_is_opened(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var other = Put(what, folder["file"]);
+
+        var reads = Task.Run(() => (SafeFile.TryRead(folder["file"]), SafeFile.ReadFault(folder["file"]),
+            Record.Exception(() => SafeFile.ReadIfAny(folder["file"])), new Settings(folder["file"], log.Add).GetInt("a", 5)));
+
+        var (bytes, fault, thrown, setting) = await reads.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Null(bytes);
+        Assert.NotNull(fault);
+        Assert.IsType<IOException>(thrown);
+        Assert.Equal(5, setting);
+        Assert.Single(log);
     }
 
     [Fact]
@@ -69,6 +135,24 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void Settings_larger_than_the_game_writes_mean_defaults_and_a_change_that_would_outgrow_them_is_refused()
+    {
+        const int Huge = 2 << 20;
+        File.WriteAllText(folder["settings"], $"{{\"a\":1,\"b\":\"{new string('b', Huge)}\"}}");
+        var settings = new Settings(folder["settings"], log.Add);
+        Assert.Equal(5, settings.GetInt("a", 5));
+
+        settings.SetInt("a", 2);
+        settings.SetString("b", new string('b', Huge));
+        settings.SetInt("c", 3);
+
+        Assert.Equal((2, "", 3), (settings.GetInt("a"), settings.GetString("b"), settings.GetInt("c")));
+        settings = new Settings(folder["settings"], log.Add);
+        Assert.Equal((2, "", 3), (settings.GetInt("a"), settings.GetString("b"), settings.GetInt("c")));
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
     public void No_damage_to_a_package_makes_opening_it_throw()
     {
         var bytes = new Package(new Dictionary<string, byte[]> { ["a"] = [1, 2, 3], ["b"] = [4] }).ToBytes();
@@ -80,6 +164,33 @@ public sealed class StorageTests : IDisposable
             byte[] garbled = [.. bytes];
             garbled[i] ^= 0xFF;
             Package.Open(garbled);
+        }
+    }
+
+    /// <summary>Puts one of the things that can stand at a file's name there, and what must stay open for it to last.</summary>
+    private IDisposable? Put(string what, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (what)
+        {
+            case "link":
+                File.CreateSymbolicLink(path, folder["outside"]);
+                return null;
+            case "dangling link":
+                File.CreateSymbolicLink(path, folder["nowhere"]);
+                return null;
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                return null;
+            case "fifo":
+                OddEntries.Fifo(path);
+                return null;
+            case "socket":
+                var entries = new OddEntries();
+                entries.Socket(path);
+                return entries;
+            default:
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         }
     }
 }

@@ -54,14 +54,14 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_written_costs_one_line_for_each_layer()
+    public void A_folder_that_cannot_be_written_costs_one_line_for_each_painting()
     {
         File.WriteAllText(folder["file"], "");
         using var game = new TestGame(new Options { ChosenFolder = folder["file/crayons"] });
 
         game.TakeTour();
 
-        Assert.Equal(5, game.Log.Count(line => line.Contains(".png could not be written")));
+        Assert.Equal(3, game.Log.Count(line => line.Contains(".png could not be written")));
     }
 
     [Fact]

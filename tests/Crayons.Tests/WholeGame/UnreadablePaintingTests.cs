@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using Crayons.Tests.ColorFill;
 using Crayons.Tests.Painting;
 
@@ -6,7 +5,8 @@ namespace Crayons.Tests.WholeGame;
 
 /// <summary>
 /// A painting that is there but that the game cannot read, as after a restore from a backup that belongs to another
-/// user, stays as it is: the child paints on a blank layer, and nothing of that visit is saved over it.
+/// user, stays as it is: the child paints on a blank layer, and nothing of that visit is saved over it. Whatever else
+/// stands at a painting's name and is not a file is set aside unopened, and the visit is saved in its place.
 /// </summary>
 public sealed class UnreadablePaintingTests : IDisposable
 {
@@ -23,11 +23,13 @@ public sealed class UnreadablePaintingTests : IDisposable
     };
 
     private readonly TempFolder folder = new();
-    private readonly List<Socket> sockets = [];
+    private readonly OddEntries odd = new();
+    private readonly List<FileStream> holds = [];
 
     public void Dispose()
     {
-        sockets.ForEach(socket => socket.Dispose());
+        holds.ForEach(hold => hold.Dispose());
+        odd.Dispose();
         folder.Dispose();
     }
 
@@ -57,6 +59,46 @@ public sealed class UnreadablePaintingTests : IDisposable
         AssertStillUnreadable(folder[file]);
         Assert.Equal(other, otherLayer is null ? null : File.ReadAllBytes(folder[otherLayer]));
         Assert.Single(game.Log, line => line.Contains(file) && line.Contains("cannot be read"));
+        Assert.False(game.World.LockScreen.isLocking());
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder", "menu")]
+    [InlineData(SceneNames.ColorGame, "colorGame/01/savePic.png", "fifo", "window")]
+    [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder that comes during the visit", "switch")]
+    [InlineData(SceneNames.PaintGameFree, "paintGame/save.png", "fifo", "menu")]
+    [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLineWhite.png", "folder", "host")]
+    [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLine.png", "socket", "menu")]
+    public void Anything_else_at_its_name_is_set_aside_whole_and_the_visit_is_saved(
+        string scene, string file, string what, string wayOut)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var path = folder[file];
+        var aside = Path.ChangeExtension(path, ".damaged.png");
+        if (!what.EndsWith("visit", StringComparison.Ordinal))
+        {
+            Put(what, path);
+        }
+
+        using var game = new TestGame(new Options { ChosenFolder = folder.Path });
+        Open(game, scene);
+        Assert.Equal(Layers[file].Blank, Layers[file].Seen(game));
+        Scribble(game, scene);
+        if (what.EndsWith("visit", StringComparison.Ordinal))
+        {
+            Put("folder", path);
+        }
+
+        Leave(game, scene, wayOut);
+
+        Assert.Equal(what.StartsWith("folder", StringComparison.Ordinal), Directory.Exists(Path.Combine(aside, "inside")));
+        Assert.True(Path.Exists(aside) && !File.Exists(Path.ChangeExtension(path, ".damaged-2.png")));
+        Assert.Equal(Pictures.Width, ImageCodec.Decode(File.ReadAllBytes(path))?.Width);
+        Assert.Single(game.Log, line => line.Contains(file) && line.Contains("set aside"));
         Assert.False(game.World.LockScreen.isLocking());
     }
 
@@ -94,9 +136,9 @@ public sealed class UnreadablePaintingTests : IDisposable
     }
 
     /// <summary>
-    /// Root reads a file whatever its mode. For root the painting gives way to a socket, which nobody can open as a
-    /// file: the read fails as one without permission does, and a rename can still replace it. The socket's file lasts
-    /// while the socket is open.
+    /// Root reads a file whatever its mode. For root the painting is held open by another program that shares it with
+    /// nobody, which the runtime's locks let no other reader open: the read fails as one without permission does, and
+    /// a rename can still replace it. The hold lasts while the file is open.
     /// </summary>
     private void MakeUnreadable(string path)
     {
@@ -106,16 +148,29 @@ public sealed class UnreadablePaintingTests : IDisposable
             File.SetUnixFileMode(path, UnixFileMode.None);
         }
 
-        if (!CanRead(path))
+        if (CanRead(path))
         {
-            return;
+            holds.Add(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
         }
 
-        File.Delete(path);
-        var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        sockets.Add(socket);
-        socket.Bind(new UnixDomainSocketEndPoint(path));
         Assert.False(CanRead(path));
+    }
+
+    private void Put(string what, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (what)
+        {
+            case "folder":
+                File.WriteAllText(Directory.CreateDirectory(Path.Combine(path, "inside")).FullName + "/note", "kept");
+                break;
+            case "fifo":
+                OddEntries.Fifo(path);
+                break;
+            default:
+                odd.Socket(path);
+                break;
+        }
     }
 
     private static void AssertStillUnreadable(string path)

@@ -2,8 +2,9 @@ namespace Crayons.Game.Core;
 
 /// <summary>
 /// The child's saved layers and thumbnails, by their paths under the writable folder. A file that was read and is no
-/// layer is set aside, out of the next save's way; one that is there but cannot be read is kept as it is, and nothing
-/// is written over it. Any thread may read and write them.
+/// layer is set aside, out of the next save's way, and so is anything at a layer's name that is not a file, unopened;
+/// a file that is there but cannot be read is kept as it is, and nothing is written over it. Any thread may read and
+/// write them.
 /// </summary>
 public readonly struct Paintings(World world)
 {
@@ -25,13 +26,19 @@ public readonly struct Paintings(World world)
 
     /// <summary>
     /// Whether any of these files is there and could not be read when it was last read, or cannot be read now. A file
-    /// found so is logged once and kept from then on, until it is read or gone.
+    /// found so is logged once and kept from then on, until it is read or gone. Whatever is at their names that is not
+    /// a file is set aside first, out of the save's way; it is kept only when it cannot be.
     /// </summary>
     public bool IsKept(params ReadOnlySpan<string> files)
     {
         foreach (var file in files)
         {
             var path = Path.Combine(world.WritableFolder, file);
+            if (SafeFile.NotAFile(path) is { } what && !SetAside(path, what))
+            {
+                return true;
+            }
+
             if (Unreadable.Contains(path))
             {
                 if (File.Exists(path))
@@ -56,9 +63,27 @@ public readonly struct Paintings(World world)
     public bool Write(string file, Bitmap image, bool withAlpha = true) => !IsKept(file) &&
         SafeFile.TryWrite(Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log);
 
+    /// <summary>
+    /// The layers of one painting, as a set: none replaces its file unless all of them can be written, and none is
+    /// written while any of them is kept.
+    /// </summary>
+    public bool Write(params ReadOnlySpan<(string File, Bitmap Layer)> layers)
+    {
+        var folder = world.WritableFolder;
+        var files = layers.ToArray();
+        return !IsKept([.. files.Select(layer => layer.File)]) && SafeFile.TryWrite(
+            [.. files.Select(layer => (Path.Combine(folder, layer.File), ImageCodec.EncodePng(layer.Layer)))], world.Log);
+    }
+
     private Bitmap? Read(string file, Func<Bitmap, bool> fits)
     {
         var path = Path.Combine(world.WritableFolder, file);
+        if (SafeFile.NotAFile(path) is { } what)
+        {
+            SetAside(path, what);
+            return null;
+        }
+
         byte[]? bytes;
         try
         {
@@ -91,17 +116,28 @@ public readonly struct Paintings(World world)
         }
     }
 
-    private void SetAside(string path, string what)
+    /// <summary>False when it could not be moved, and so is still there.</summary>
+    private bool SetAside(string path, string what)
     {
         var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.png"));
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
             world.Log($"{path} {what}, and was set aside as {Path.GetFileName(aside)}.");
+            return true;
         }
         catch (Exception fault) when (SafeFile.IsFileFault(fault))
         {
             world.Log($"{path} {what}, and could not be set aside: {fault.Message}");
+            return false;
         }
     }
 }

@@ -48,10 +48,6 @@ public sealed class LineLayers
     public void savePng()
     {
         var (paintings, number) = (draw.World.Paintings, AsOpened.Number);
-        if (!paintings.IsKept(paintings.LineColours(number), paintings.LineMask(number)))
-        {
-            paintings.Write(paintings.LineColours(number), baseDraw);
-            paintings.Write(paintings.LineMask(number), baseDrawWhite);
-        }
+        paintings.Write((paintings.LineColours(number), baseDraw), (paintings.LineMask(number), baseDrawWhite));
     }
 }
