@@ -36,9 +36,14 @@ public sealed class CommandLine
     {
         Command.SetAction(parsed =>
         {
+            if (NativeLibraries.FirstMissing() is { } library)
+            {
+                return Refuse($"The game's library {library} cannot be loaded; is the game's folder whole? ({AppContext.BaseDirectory})");
+            }
+
             var options = Read(parsed);
-            return DataFiles.FirstMissing(options.DataFolder) is { } missing
-                ? Refuse($"The game's data folder is missing or incomplete: {options.DataFolder} has no {missing}")
+            return DataContents.FirstFault(options.DataFolder) is { } fault
+                ? Refuse($"The game's data folder is damaged or incomplete: {fault}")
                 : program(options, parsed);
         });
         var result = Command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });

@@ -24,6 +24,32 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(output);
     }
 
+    [Theory]
+    [InlineData("data/zibrelFiles/colorGame01B.zibrel", "zibrelFiles/colorGame01B.zibrel in", "is damaged")]
+    [InlineData("data/" + DataFiles.Contents, "data has no contents", "damaged or incomplete")]
+    [InlineData("libSkiaSharp.so", "libSkiaSharp", "cannot be loaded")]
+    [InlineData("libSDL3.so", "SDL3", "cannot be loaded")]
+    public async Task A_damaged_game_folder_is_named_in_one_line(string file, string named, string complaint)
+    {
+        var game = CopyOfTheGame();
+        if (file.EndsWith(".zibrel", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(Path.Combine(game, file), File.ReadAllBytes(Path.Combine(game, file))[..160_000]);
+        }
+        else
+        {
+            File.Delete(Path.Combine(game, file));
+        }
+
+        var (code, output, errors) = await Run(Path.Combine(game, "Crayons"), "");
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors);
+        Assert.Contains(named, line);
+        Assert.Contains(complaint, line);
+        Assert.Empty(output);
+    }
+
     [Fact]
     public async Task The_driver_prints_scenes_and_host_calls_and_names_the_line_that_fails()
     {
@@ -79,6 +105,21 @@ public sealed class ProgramTests : IDisposable
 
     private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
+    /// <summary>The program's folder copied whole, to be damaged: the path of its copy.</summary>
+    private string CopyOfTheGame()
+    {
+        var copy = folder["game"];
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
+    /// <param name="program">A program's name beside the tests, or the path of one elsewhere without ".dll".</param>
     private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "")
     {
         var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
