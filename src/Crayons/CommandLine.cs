@@ -42,6 +42,18 @@ public sealed class CommandLine
             }
 
             var options = Read(parsed);
+            if (PaintingsFolder.WhyNot(options.WritableFolder) is { } unusable)
+            {
+                var folder = PaintingsFolder.Shown(options.ChosenFolder ?? options.WritableFolder);
+                if (options.ChosenFolder is not null)
+                {
+                    return Refuse($"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
+                }
+
+                // The child can still play where the family's own folder is unusable, though nothing is kept.
+                Console.Error.WriteLine($"{folder} cannot keep paintings, so none will be kept: {unusable}".ReplaceLineEndings(" "));
+            }
+
             return DataContents.FirstFault(options.DataFolder) is { } fault
                 ? Refuse($"The game's data folder is damaged or incomplete: {fault}")
                 : program(options, parsed);

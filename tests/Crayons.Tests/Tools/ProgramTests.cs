@@ -25,6 +25,31 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a file", "is a file")]
+    [InlineData("a folder inside a file", "file/paintings cannot keep paintings: a folder cannot be made there")]
+    [InlineData("a path of 100,000 characters", "the path is too long")]
+    public async Task A_data_folder_that_cannot_keep_paintings_is_refused_in_one_line_before_any_window(string kind, string complaint)
+    {
+        File.WriteAllText(folder["file"], "mine");
+        var data = kind switch
+        {
+            "a file" => folder["file"],
+            "a folder inside a file" => folder["file/paintings"],
+            _ => folder.Path + string.Concat(Enumerable.Repeat("/d", 50_000)),
+        };
+
+        var (code, output, errors) = await Run("Crayons", "", data: data);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors);
+        Assert.StartsWith($"--data {folder.Path}", line);
+        Assert.Contains(complaint, line);
+        Assert.InRange(line.Length, 1, 300);
+        Assert.Empty(output);
+        Assert.Equal("mine", File.ReadAllText(folder["file"]));
+    }
+
+    [Theory]
     [InlineData("data/zibrelFiles/colorGame01B.zibrel", "zibrelFiles/colorGame01B.zibrel in", "is damaged")]
     [InlineData("data/" + DataFiles.Contents, "data has no contents", "damaged or incomplete")]
     [InlineData("libSkiaSharp.so", "libSkiaSharp", "cannot be loaded")]
@@ -120,10 +145,10 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <param name="program">A program's name beside the tests, or the path of one elsewhere without ".dll".</param>
-    private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "")
+    private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "", string? data = null)
     {
         var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{path}\" --data \"{folder.Path}\" {arguments}");
+        var start = new ProcessStartInfo("dotnet", $"\"{path}\" --data \"{data ?? folder.Path}\" {arguments}");
         start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["SDL_VIDEO_DRIVER"] = "no-such-display";
         using var process = Process.Start(start)!;
