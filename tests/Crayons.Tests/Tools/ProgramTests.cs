@@ -49,6 +49,19 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(folder["file"]));
     }
 
+    [Fact]
+    public async Task The_familys_own_folder_that_cannot_keep_paintings_costs_one_line_and_the_game_goes_on()
+    {
+        File.WriteAllText(folder["config"], "mine");
+
+        var (code, _, errors) = await Run("Crayons", "", data: "");
+
+        Assert.Equal(1, code);
+        Assert.Equal(2, errors.Length);
+        Assert.StartsWith($"{Path.Combine(folder["config"], "LittleCrayons")} cannot keep paintings", errors[0]);
+        Assert.Contains("display", errors[1]);
+    }
+
     [Theory]
     [InlineData("data/zibrelFiles/colorGame01B.zibrel", "zibrelFiles/colorGame01B.zibrel in", "is damaged")]
     [InlineData("data/" + DataFiles.Contents, "data has no contents", "damaged or incomplete")]
@@ -145,12 +158,14 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <param name="program">A program's name beside the tests, or the path of one elsewhere without ".dll".</param>
+    /// <param name="data">The folder for paintings; without one, "" leaves it to the game, under this folder's "config".</param>
     private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "", string? data = null)
     {
         var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{path}\" --data \"{data ?? folder.Path}\" {arguments}");
+        var start = new ProcessStartInfo("dotnet", $"\"{path}\" {(data == "" ? "" : $"--data \"{data ?? folder.Path}\"")} {arguments}");
         start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["SDL_VIDEO_DRIVER"] = "no-such-display";
+        start.Environment["XDG_CONFIG_HOME"] = folder["config"];
         using var process = Process.Start(start)!;
         await process.StandardInput.WriteAsync(input);
         process.StandardInput.Close();
