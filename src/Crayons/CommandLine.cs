@@ -36,9 +36,26 @@ public sealed class CommandLine
     {
         Command.SetAction(parsed =>
         {
+            if (NativeLibraries.FirstMissing() is { } library)
+            {
+                return Refuse($"The game's library {library} cannot be loaded; is the game's folder whole? ({AppContext.BaseDirectory})");
+            }
+
             var options = Read(parsed);
-            return DataFiles.FirstMissing(options.DataFolder) is { } missing
-                ? Refuse($"The game's data folder is missing or incomplete: {options.DataFolder} has no {missing}")
+            if (PaintingsFolder.WhyNot(options.WritableFolder) is { } unusable)
+            {
+                var folder = PaintingsFolder.Shown(options.ChosenFolder ?? options.WritableFolder);
+                if (options.ChosenFolder is not null)
+                {
+                    return Refuse($"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
+                }
+
+                // The child can still play where the family's own folder is unusable, though nothing is kept.
+                Console.Error.WriteLine($"{folder} cannot keep paintings, so none will be kept: {unusable}".ReplaceLineEndings(" "));
+            }
+
+            return DataContents.FirstFault(options.DataFolder) is { } fault
+                ? Refuse($"The game's data folder is damaged or incomplete: {fault}")
                 : program(options, parsed);
         });
         var result = Command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });

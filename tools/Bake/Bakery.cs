@@ -43,14 +43,14 @@ public sealed class Bakery(string content, string output)
         return oven;
     }
 
-    /// <summary>Lets the game see at its start whether its folder is whole.</summary>
+    /// <summary>Lets the game see at its start whether its folder is whole, and each file as it was baked.</summary>
     private void ListContents()
     {
         var files = Directory.GetFiles(data, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(data, file).Replace('\\', '/'))
             .Where(file => file != DataFiles.Contents)
             .Order(StringComparer.Ordinal);
-        SafeFile.Write(Path.Combine(data, DataFiles.Contents), Encoding.UTF8.GetBytes(string.Concat(files.Select(file => file + "\n"))));
+        SafeFile.Write(Path.Combine(data, DataFiles.Contents), Encoding.UTF8.GetBytes(DataContents.Of(data, files)));
     }
 
     private static string NameOf(string file) => Path.GetFileNameWithoutExtension(file);

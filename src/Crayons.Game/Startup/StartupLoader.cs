@@ -55,7 +55,7 @@ public sealed class StartupLoader(Node owner)
         var number = Exchange.paintGameNum = stored.LinePicture;
         Exchange.paintLineSaveSP = paintings.ReadSprite(paintings.LineColours(number));
         Exchange.paintLineSaveWhiteSP = paintings.ReadSprite(paintings.LineMask(number));
-        World.Log(number);
+        World.Log($"line picture {number}");
         LoadGameBytes(DataFiles.Picture(number));
     }
 

@@ -59,12 +59,12 @@ public sealed class BakeTests : IDisposable
         Assert.Null(Giggle());
         Assert.False(File.Exists(folder["out/data/" + DataFiles.Sound("pop")]));
         Assert.True(File.Exists(folder["out/notes.txt"]));
-        Assert.Null(DataFiles.FirstMissing(folder["out/data"]));
+        Assert.Null(DataContents.FirstFault(folder["out/data"]));
 
         File.Delete(folder["out/data/" + DataFiles.Palette("01")]);
-        Assert.Equal(DataFiles.Palette("01"), DataFiles.FirstMissing(folder["out/data"]));
+        Assert.EndsWith("has no " + DataFiles.Palette("01"), DataContents.FirstFault(folder["out/data"]));
         File.Delete(folder["out/data/" + DataFiles.Contents]);
-        Assert.Equal(DataFiles.Contents, DataFiles.FirstMissing(folder["out/data"]));
+        Assert.EndsWith("has no " + DataFiles.Contents, DataContents.FirstFault(folder["out/data"]));
 
         byte[]? Giggle()
         {

@@ -24,6 +24,70 @@ public sealed class ProgramTests : IDisposable
         Assert.Empty(output);
     }
 
+    [Theory]
+    [InlineData("a file", "is a file")]
+    [InlineData("a folder inside a file", "file/paintings cannot keep paintings: a folder cannot be made there")]
+    [InlineData("a path of 100,000 characters", "the path is too long")]
+    public async Task A_data_folder_that_cannot_keep_paintings_is_refused_in_one_line_before_any_window(string kind, string complaint)
+    {
+        File.WriteAllText(folder["file"], "mine");
+        var data = kind switch
+        {
+            "a file" => folder["file"],
+            "a folder inside a file" => folder["file/paintings"],
+            _ => folder.Path + string.Concat(Enumerable.Repeat("/d", 50_000)),
+        };
+
+        var (code, output, errors) = await Run("Crayons", "", data: data);
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(errors);
+        Assert.StartsWith($"--data {folder.Path}", line);
+        Assert.Contains(complaint, line);
+        Assert.InRange(line.Length, 1, 300);
+        Assert.Empty(output);
+        Assert.Equal("mine", File.ReadAllText(folder["file"]));
+    }
+
+    [Fact]
+    public async Task The_familys_own_folder_that_cannot_keep_paintings_costs_one_line_and_the_game_goes_on()
+    {
+        File.WriteAllText(folder["config"], "mine");
+
+        var (code, _, errors) = await Run("Crayons", "", data: "");
+
+        Assert.Equal(1, code);
+        Assert.Equal(2, errors.Length);
+        Assert.StartsWith($"{Path.Combine(folder["config"], "LittleCrayons")} cannot keep paintings", errors[0]);
+        Assert.Contains("display", errors[1]);
+    }
+
+    [Theory]
+    [InlineData("data/zibrelFiles/colorGame01B.zibrel", "zibrelFiles/colorGame01B.zibrel in", "is damaged")]
+    [InlineData("data/" + DataFiles.Contents, "data has no contents", "damaged or incomplete")]
+    [InlineData("libSkiaSharp.so", "libSkiaSharp", "cannot be loaded")]
+    [InlineData("libSDL3.so", "SDL3", "cannot be loaded")]
+    public async Task A_damaged_game_folder_is_named_in_one_line(string file, string named, string complaint)
+    {
+        var game = CopyOfTheGame();
+        if (file.EndsWith(".zibrel", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(Path.Combine(game, file), File.ReadAllBytes(Path.Combine(game, file))[..160_000]);
+        }
+        else
+        {
+            File.Delete(Path.Combine(game, file));
+        }
+
+        var (code, output, errors) = await Run(Path.Combine(game, "Crayons"), "");
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors);
+        Assert.Contains(named, line);
+        Assert.Contains(complaint, line);
+        Assert.Empty(output);
+    }
+
     [Fact]
     public async Task The_driver_prints_scenes_and_host_calls_and_names_the_line_that_fails()
     {
@@ -79,12 +143,29 @@ public sealed class ProgramTests : IDisposable
 
     private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
-    private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "")
+    /// <summary>The program's folder copied whole, to be damaged: the path of its copy.</summary>
+    private string CopyOfTheGame()
+    {
+        var copy = folder["game"];
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
+    /// <param name="program">A program's name beside the tests, or the path of one elsewhere without ".dll".</param>
+    /// <param name="data">The folder for paintings; without one, "" leaves it to the game, under this folder's "config".</param>
+    private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "", string? data = null)
     {
         var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{path}\" --data \"{folder.Path}\" {arguments}");
+        var start = new ProcessStartInfo("dotnet", $"\"{path}\" {(data == "" ? "" : $"--data \"{data ?? folder.Path}\"")} {arguments}");
         start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["SDL_VIDEO_DRIVER"] = "no-such-display";
+        start.Environment["XDG_CONFIG_HOME"] = folder["config"];
         using var process = Process.Start(start)!;
         await process.StandardInput.WriteAsync(input);
         process.StandardInput.Close();

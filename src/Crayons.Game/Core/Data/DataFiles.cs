@@ -13,7 +13,7 @@ public static class DataFiles
 
     public const string RegionTable = "colorGame/json";
 
-    /// <summary>Every other file of the folder, one path a line, as the bake left them.</summary>
+    /// <summary>The list of every other file of the folder, as the bake left them.</summary>
     public const string Contents = "contents";
 
     public const string OutlineAsset = "lineGO";
@@ -30,19 +30,4 @@ public static class DataFiles
     public static string ButtonAsset(string number) => "sprite" + number;
 
     public static string BrushShapeAsset(int shape) => "paintFreePen_" + shape;
-
-    /// <summary>
-    /// The first file that the folder should hold and does not, or none when it is whole. A damaged file is not looked
-    /// for here: whoever reads it finds that out, and makes do.
-    /// </summary>
-    public static string? FirstMissing(string folder)
-    {
-        var list = Path.Combine(folder, Contents);
-        if (!File.Exists(list))
-        {
-            return Contents;
-        }
-
-        return File.ReadLines(list).FirstOrDefault(file => !File.Exists(Path.Combine(folder, file)));
-    }
 }

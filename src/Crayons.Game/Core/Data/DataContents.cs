@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Crayons.Game.Core;
+
+/// <summary>
+/// The list that the bake leaves in the read-only data folder, and the check of the folder against it at the start: a
+/// line for each file with its checksum, its size in bytes and its path, and a last line that seals the list itself,
+/// so that a list cut short is caught too. Its catch: a file's size is compared before the file is opened, so that what
+/// is no file (a pipe, a device) is refused instead of waited on.
+/// </summary>
+public static class DataContents
+{
+    private const string Seal = "end";
+
+    /// <summary>A file is read in pieces of this many bytes, a whole number of the checksum's stripes.</summary>
+    private const int PieceBytes = 1024 * Checksum.StripeBytes;
+
+    /// <summary>Above this a list is no list that the bake wrote, and is not read.</summary>
+    private const long MostListBytes = 1 << 20;
+
+    private readonly record struct Entry(ulong Checksum, long Size, string File);
+
+    /// <summary>The list of these files of the folder, by their paths under it with forward slashes.</summary>
+    public static string Of(string folder, IEnumerable<string> files)
+    {
+        var lines = string.Concat(files.Select(file =>
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(folder, file));
+            return $"{Checksum.Of(bytes):x16} {bytes.Length} {file}\n";
+        }));
+        return $"{lines}{Seal} {Checksum.Of(Encoding.UTF8.GetBytes(lines)):x16}\n";
+    }
+
+    /// <summary>
+    /// What is wrong with the folder, in a few words that name the file, or none when every file is as the bake left it.
+    /// </summary>
+    public static string? FirstFault(string folder)
+    {
+        if (Read(folder, out var fault) is not { } entries)
+        {
+            return fault;
+        }
+
+        var faults = new string?[entries.Length];
+        Parallel.For(0, entries.Length, () => new byte[PieceBytes], (index, _, piece) =>
+        {
+            faults[index] = FaultOf(folder, entries[index], piece);
+            return piece;
+        }, _ => { });
+        return faults.FirstOrDefault(found => found is not null);
+    }
+
+    private static Entry[]? Read(string folder, out string? fault)
+    {
+        var path = Path.Combine(folder, DataFiles.Contents);
+        var info = new FileInfo(path);
+        fault = !info.Exists ? $"{folder} has no {DataFiles.Contents}"
+            : info.Length is 0 or > MostListBytes ? Damaged(folder, DataFiles.Contents)
+            : null;
+        if (fault is not null)
+        {
+            return null;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception unread) when (SafeFile.IsFileFault(unread))
+        {
+            fault = Unreadable(folder, DataFiles.Contents, unread);
+            return null;
+        }
+
+        var entries = Parse(bytes);
+        fault = entries is null ? Damaged(folder, DataFiles.Contents) : null;
+        return entries;
+    }
+
+    /// <summary>None unless the list ends in its seal, and the seal is that of the lines above it.</summary>
+    private static Entry[]? Parse(byte[] bytes)
+    {
+        var sealStart = Array.LastIndexOf(bytes, (byte)'\n', Math.Max(0, bytes.Length - 2)) + 1;
+        var seal = Encoding.UTF8.GetString(bytes.AsSpan(sealStart));
+        if (seal != $"{Seal} {Checksum.Of(bytes.AsSpan(0, sealStart)):x16}\n")
+        {
+            return null;
+        }
+
+        var lines = Encoding.UTF8.GetString(bytes.AsSpan(0, sealStart)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var entries = lines.Select(line => line.Split(' ', 3)).Select(words => words is [var checksum, var size, var file]
+            && ulong.TryParse(checksum, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var sum)
+            && long.TryParse(size, NumberStyles.None, CultureInfo.InvariantCulture, out var length)
+                ? new Entry(sum, length, file)
+                : (Entry?)null).ToArray();
+        return entries.All(entry => entry is not null) ? [.. entries.Select(entry => entry!.Value)] : null;
+    }
+
+    /// <param name="piece">Where the file is read, a piece at a time.</param>
+    private static string? FaultOf(string folder, Entry entry, byte[] piece)
+    {
+        var path = Path.Combine(folder, entry.File);
+        var info = new FileInfo(path);
+        if (!info.Exists)
+        {
+            return $"{folder} has no {entry.File}";
+        }
+
+        if (info.Length != entry.Size)
+        {
+            return Damaged(folder, entry.File);
+        }
+
+        if (entry.Size == 0)
+        {
+            return entry.Checksum == Checksum.Of([]) ? null : Damaged(folder, entry.File);
+        }
+
+        try
+        {
+            using var file = File.OpenHandle(path);
+            var (checksum, read) = (new Checksum(), 0L);
+            while (true)
+            {
+                var filled = Fill(file, piece, read);
+                read += filled;
+                if (filled < piece.Length || read > entry.Size)
+                {
+                    return read == entry.Size && checksum.Finish(piece.AsSpan(0, filled)) == entry.Checksum
+                        ? null
+                        : Damaged(folder, entry.File);
+                }
+
+                checksum.Add(piece);
+            }
+        }
+        catch (Exception unread) when (SafeFile.IsFileFault(unread))
+        {
+            return Unreadable(folder, entry.File, unread);
+        }
+    }
+
+    /// <summary>Reads until the piece is full or the file ends, and gives how much it read.</summary>
+    private static int Fill(SafeFileHandle file, byte[] piece, long offset)
+    {
+        var filled = 0;
+        for (int got; filled < piece.Length && (got = RandomAccess.Read(file, piece.AsSpan(filled), offset + filled)) > 0;)
+        {
+            filled += got;
+        }
+
+        return filled;
+    }
+
+    private static string Damaged(string folder, string file) => $"{file} in {folder} is damaged";
+
+    private static string Unreadable(string folder, string file, Exception fault) =>
+        $"{file} in {folder} cannot be read ({fault.Message})";
+}
