@@ -15,7 +15,10 @@ public sealed record Surroundings
     /// <summary>Takes one line, from any thread.</summary>
     public required Action<string> Log { get; init; }
 
-    /// <summary>Hears of an exception in a component, routine or tween. The frame goes on unless it throws.</summary>
+    /// <summary>
+    /// Hears of an exception in a component, routine or tween. The frame goes on unless it throws. Of the same fault from
+    /// the same part in frame after frame, it hears only the first, and the log gets their count when they stop.
+    /// </summary>
     public required Action<Exception> OnFault { get; init; }
 
     public Random Random { get; init; } = new();

@@ -26,6 +26,7 @@ public sealed class World : IDisposable
         Components = new ComponentList(this);
         Routines = new RoutineList(this);
         Tweens = new TweenList(this);
+        Faults = new FaultTally(Log);
         Rays = new RayCaster(Root, Camera);
         Art = new ArtLibrary(DataFolder, Log);
         Mixer = new Mixer(Log);
@@ -85,6 +86,8 @@ public sealed class World : IDisposable
 
     internal TweenList Tweens { get; }
 
+    internal FaultTally Faults { get; }
+
     /// <summary>
     /// Runs one frame. This is the order of everything; a component wakes when it is added and ends when its object is
     /// destroyed, and whatever is added during a pass waits for the next one.
@@ -107,6 +110,7 @@ public sealed class World : IDisposable
         Tweens.Advance(seconds);
         Components.StartNew();
         Routines.Advance(endOfFrame: true);
+        Faults.EndQuiet(Time);
     }
 
     /// <summary>Draws what has changed in the frame, and shows it in a part of the surface, given in rows from the top.</summary>
@@ -141,12 +145,17 @@ public sealed class World : IDisposable
     {
         Scenes.Current.Destroy();
         Root.Destroy();
+        Faults.EndAll();
         Http.Dispose();
         painter.ReleaseTextures();
     }
 
-    /// <summary>Keeps one part's exception from ending the frame for all the others.</summary>
-    internal void Guard<T>(T state, Action<T> action)
+    /// <summary>
+    /// Keeps one part's exception from ending the frame for all the others. Only the first of a run of the same fault
+    /// from the same part is reported; the rest are counted.
+    /// </summary>
+    /// <param name="part">What failed, where the state is not it.</param>
+    internal void Guard<T>(T state, Action<T> action, object? part = null)
     {
         try
         {
@@ -154,7 +163,10 @@ public sealed class World : IDisposable
         }
         catch (Exception fault)
         {
-            onFault(fault);
+            if (Faults.Begins(part ?? state!, fault, Time))
+            {
+                onFault(fault);
+            }
         }
     }
 }

@@ -27,7 +27,7 @@ internal sealed class TweenList(World world)
         {
             if (all[i] is { IsRunning: true, IsPaused: false } tween)
             {
-                world.Guard((tween, seconds), static step => step.tween.Advance(step.seconds));
+                world.Guard((tween, seconds), static step => step.tween.Advance(step.seconds), part: tween);
             }
         }
 

@@ -39,6 +39,7 @@ public sealed class SceneLoader
 
         requested = null;
         Current.Destroy();
+        world.Faults.EndAll();
         world.Events.Clear();
         world.Camera.FitScreen();
         Current = world.Root.Add(name);

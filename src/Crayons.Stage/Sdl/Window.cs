@@ -13,6 +13,9 @@ public sealed unsafe class Window : ISurface, IDisposable
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
+    /// <summary>Whether the library reads the X server's input extension as well as its core events.</summary>
+    private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
+
     /// <summary>What the graphics driver calls itself when it has no card to draw on, only the processor.</summary>
     private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
 
@@ -39,6 +42,11 @@ public sealed unsafe class Window : ISurface, IDisposable
         {
             var drivers = MayHaveWayland ? "x11,wayland,kmsdrm" : "x11,kmsdrm";
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, drivers, SDL_HintPriority.SDL_HINT_DEFAULT);
+
+            // Under a window manager, a press and a release that come in the same instant reach the library through
+            // the input extension and again through the core protocol, so one quick tap would be two. The core events
+            // carry all that the game takes: the mouse, and pens and the first finger as the server's own pointer.
+            SDL_SetHintWithPriority(X11InputExtensionHint, "0", SDL_HintPriority.SDL_HINT_DEFAULT);
         }
 
         SDL_SetHintWithPriority(SDL_HINT_RENDER_VSYNC, "1", SDL_HintPriority.SDL_HINT_DEFAULT);

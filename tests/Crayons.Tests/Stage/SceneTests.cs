@@ -48,6 +48,46 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_part_that_fails_in_every_frame_is_reported_once_and_its_count_is_logged_when_it_stops()
+    {
+        var failing = stage.Scene.Add("easel").Attach(new Failing());
+
+        stage.Step(60);
+        Assert.Single(stage.Faults);
+        Assert.Empty(stage.Log);
+
+        failing.Fails = false;
+        stage.Wait(0.5);
+        var line = Assert.Single(stage.Log);
+        Assert.Equal("Failing on \"easel\": the InvalidOperationException \"broken\" came 59 more times in 0.98 s", line);
+
+        failing.Fails = true;
+        stage.Step(2);
+        failing.Fails = false;
+        stage.Wait(0.5);
+        Assert.Equal(2, stage.Faults.Count);
+        Assert.Contains("came once more", stage.Log[^1]);
+    }
+
+    [Fact]
+    public void Faults_that_go_on_to_the_end_of_the_scene_are_counted_then_each_on_its_own_line()
+    {
+        stage.Scene.Add("one").Attach(new Failing());
+        stage.Scene.Add("two").Attach(new Failing());
+        stage.Scene.Add("late").Every(Driver.FrameSeconds, () => throw new FormatException("late"));
+        stage.Step(30);
+
+        stage.World.Scenes.Load("next", _ => { });
+        stage.Step();
+
+        Assert.Equal(3, stage.Faults.Count);
+        Assert.Equal(3, stage.Log.Count);
+        Assert.Contains(stage.Log, line => line.StartsWith("Failing on \"one\"") && line.Contains("29 more times"));
+        Assert.Contains(stage.Log, line => line.StartsWith("Failing on \"two\"") && line.Contains("29 more times"));
+        Assert.Contains(stage.Log, line => line.Contains("FormatException \"late\""));
+    }
+
+    [Fact]
     public void A_resized_window_changes_the_view_only_with_the_next_scene()
     {
         stage.World.Camera.NextScreenSize = new PixelSize(800, 300);
@@ -57,6 +97,19 @@ public sealed class SceneTests : IDisposable
         stage.World.Scenes.Load("wide", _ => { });
         stage.Step();
         Assert.Equal((-4, 1.5), stage.Scene.Add("corner").Anchored(AnchorPoint.UpperLeft).Position);
+    }
+
+    private sealed class Failing : Component
+    {
+        public bool Fails { get; set; } = true;
+
+        protected override void Update()
+        {
+            if (Fails)
+            {
+                throw new InvalidOperationException("broken");
+            }
+        }
     }
 
     private sealed class Diarist(string name, List<string> diary) : Component
