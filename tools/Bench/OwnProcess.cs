@@ -10,10 +10,10 @@ internal static class OwnProcess
         || (Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) is not null;
 
     /// <summary>Answers whether it ran and ended well.</summary>
-    public static bool Run(string part, string folder)
+    public static bool Run(string part, string folder, IEnumerable<string> options)
     {
-        string[] command = [Environment.ProcessPath!, part, folder];
-        command = HasDisplay ? command : ["xvfb-run", "--auto-servernum", "--server-args=-screen 0 1280x720x24", .. command];
+        string[] command = [Environment.ProcessPath!, part, folder, .. options];
+        command = HasDisplay ? command : ["xvfb-run", "--auto-servernum", $"--server-args=-screen 0 {Program.VirtualScreen}", .. command];
         var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true };
 
         // A frame's cost is not to be hidden by waiting for the display, nor a figure by the game's log.
