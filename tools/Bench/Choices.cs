@@ -58,7 +58,8 @@ internal sealed record Choices
             choices = arguments[i - 1] switch
             {
                 "--sizes" => choices with { Sizes = [.. value.Split(',').Select(RestSize.Parse)] },
-                "--window-manager" => choices with { WindowManager = value },
+                "--window-manager" when value == Bench.WindowManager.Openbox => choices with { WindowManager = value },
+                "--window-manager" => throw new ArgumentException($"The bench knows no window manager \"{value}\", only {Bench.WindowManager.Openbox}."),
                 "--reference" => choices with { Reference = value },
                 "--rounds" when int.TryParse(value, out var rounds) && rounds > 0 => choices with { Rounds = rounds },
                 "--rounds" => throw new ArgumentException("--rounds takes a count of at least 1."),

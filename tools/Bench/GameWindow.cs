@@ -50,7 +50,11 @@ internal sealed class GameWindow
         WaitForSize(size);
     }
 
-    public void Hide() => XTools.Run("xdotool", "windowunmap", id);
+    /// <summary>
+    /// As a family puts it out of sight: a window manager minimises it, and without one it is unmapped, since a window
+    /// that a manager holds stays in sight to the game when it is merely unmapped.
+    /// </summary>
+    public void Hide(bool isManaged) => XTools.Run("xdotool", isManaged ? "windowminimize" : "windowunmap", id);
 
     public void Show() => XTools.Run("xdotool", "windowmap", id);
 

@@ -34,8 +34,17 @@ internal static class Program
         var report = new Report(Console.Out);
         if (choices is { Part: { } part, Folder: { } folder })
         {
-            using var manager = WindowManager.StartIfAsked(choices.WindowManager);
-            RunPart(part, report, new Options { ChosenFolder = folder }, choices);
+            // A fault is caught so that the window manager is stopped all the same.
+            try
+            {
+                using var manager = WindowManager.StartIfAsked(choices.WindowManager);
+                RunPart(part, report, new Options { ChosenFolder = folder }, choices);
+            }
+            catch (InvalidOperationException fault)
+            {
+                Console.Error.WriteLine(fault);
+                return 1;
+            }
         }
         else
         {

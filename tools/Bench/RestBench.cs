@@ -49,7 +49,8 @@ internal static class RestBench
                     Path.Combine(options.WritableFolder, $"rest-{build}-{size.Name}-{screen.Scene}-{screen.Edition}-{round}"),
                     screen,
                     size,
-                    isHiddenToo && round == 0);
+                    isHiddenToo && round == 0,
+                    choices.WindowManager is not null);
                 for (var round = 0; round < choices.Rounds; round++)
                 {
                     // Each goes first as often as the other, so that noise that grows or fades hits both alike.
@@ -81,7 +82,7 @@ internal static class RestBench
     }
 
     /// <summary>The figures of a program that has just settled on the scene; the game is then asked to quit.</summary>
-    private static Rest Measure(string program, string data, Screen screen, RestSize size, bool isHiddenToo)
+    private static Rest Measure(string program, string data, Screen screen, RestSize size, bool isHiddenToo, bool isManaged)
     {
         var start = new ProcessStartInfo(
             program, ["--data", data, "--edition", $"{screen.Edition}", "--size", $"{size.Opened.Width}x{size.Opened.Height}"])
@@ -113,7 +114,7 @@ internal static class RestBench
                 throw new InvalidOperationException($"The game's window became {GameWindow.Text(window.Size)} while it was measured.");
             }
 
-            return new Rest(share, isHiddenToo ? HiddenShare(game, window) : double.NaN);
+            return new Rest(share, isHiddenToo ? HiddenShare(game, window, isManaged) : double.NaN);
         }
         finally
         {
@@ -121,9 +122,9 @@ internal static class RestBench
         }
     }
 
-    private static double HiddenShare(Process game, GameWindow window)
+    private static double HiddenShare(Process game, GameWindow window, bool isManaged)
     {
-        window.Hide();
+        window.Hide(isManaged);
         Thread.Sleep(TimeSpan.FromSeconds(HiddenSettleSeconds));
         var share = ShareOfACore(game);
         window.Show();

@@ -20,16 +20,12 @@ internal sealed class WindowManager : IDisposable
     private WindowManager(Process process) => this.process = process;
 
     /// <summary>Null when none is asked for.</summary>
+    /// <param name="name">Null, or <see cref="Openbox"/>.</param>
     public static WindowManager? StartIfAsked(string? name)
     {
         if (name is null)
         {
             return null;
-        }
-
-        if (name != Openbox)
-        {
-            throw new ArgumentException($"The bench knows no window manager \"{name}\", only {Openbox}.");
         }
 
         // Openbox runs its start-up command once it manages the screen.
