@@ -122,6 +122,9 @@ public sealed class World : IDisposable
     /// <summary>What a part of the screen shows once the frame is drawn as a window draws it, only where it changed.</summary>
     public Bitmap ReadFrame(PixelRect area) => painter.Capture(area, isFresh: false);
 
+    /// <summary>What the last frame drawn showed, from the back to the front, each sprite whole.</summary>
+    public IReadOnlyList<Painted> Painted => painter.Painted;
+
     /// <summary>The next frame is drawn whole, as after the window was covered or the surface lost what it held.</summary>
     /// <param name="isLost">The surface's textures are gone too.</param>
     public void RedrawEverything(bool isLost = false) => painter.RedrawEverything(isLost);

@@ -1,12 +1,14 @@
 namespace Crayons.Drive;
 
 /// <summary>
-/// Draws every frame as a window does, only where it changed, and then the same frame whole, and throws where a single
-/// pixel differs: the proof that drawing only changes leaves nothing stale behind.
+/// Draws every frame as a window does, only where it changed, and the same frame the plain way, every sprite whole from
+/// the back to the front, and throws where a single pixel differs: the proof that drawing only changes, and leaving out
+/// what is hidden, leaves nothing stale behind and takes nothing away.
 /// </summary>
 public sealed class FrameCheck : IDisposable
 {
     private readonly Driver driver;
+    private readonly WholePainter reference = new();
 
     public FrameCheck(Driver driver)
     {
@@ -16,19 +18,24 @@ public sealed class FrameCheck : IDisposable
 
     public int FramesCompared { get; private set; }
 
-    public void Dispose() => driver.Stepped -= Compare;
+    public void Dispose()
+    {
+        driver.Stepped -= Compare;
+        reference.Dispose();
+    }
 
     private void Compare()
     {
         var world = driver.World;
         var screen = new PixelRect(0, 0, world.Camera.ScreenSize.Width, world.Camera.ScreenSize.Height);
-        var (drawn, whole) = (world.ReadFrame(screen).Pixels, world.ReadScreen(screen).Pixels);
+        var drawn = world.ReadFrame(screen).Pixels;
+        var whole = reference.Paint(world.Painted, world.Camera.ScreenSize).Pixels;
         FramesCompared++;
         if (drawn.AsSpan().CommonPrefixLength(whole) is var first && first < drawn.Length)
         {
             var (x, y) = (first % screen.Width, first / screen.Width);
             throw new StepException(
-                $"at {world.Time:0.000} s in \"{driver.SceneName}\", pixel ({x}, {y}) is {drawn[first]}, and {whole[first]} when all is drawn");
+                $"at {world.Time:0.000} s in \"{driver.SceneName}\", pixel ({x}, {y}) is {drawn[first]}, and {whole[first]} when every sprite is drawn whole");
         }
     }
 }

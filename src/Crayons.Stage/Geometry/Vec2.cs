@@ -23,6 +23,10 @@ public readonly record struct Vec2(double X, double Y)
 
     public static Vec2 operator /(Vec2 a, double divisor) => new(a.X / divisor, a.Y / divisor);
 
+    public static Vec2 Min(Vec2 a, Vec2 b) => new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y));
+
+    public static Vec2 Max(Vec2 a, Vec2 b) => new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+
     public static Vec2 Lerp(Vec2 from, Vec2 to, double t) => new(double.Lerp(from.X, to.X, t), double.Lerp(from.Y, to.Y, t));
 
     public override string ToString() => $"({X}, {Y})";

@@ -10,17 +10,11 @@ namespace Crayons.Stage.Graphics;
 /// </summary>
 internal sealed class Changes
 {
-    /// <summary>A sprite at a fractional place, or turned, spreads its anti-aliased edge over one more pixel.</summary>
-    private const double EdgePixels = 1;
-
-    /// <summary>Filtering mixes a written texel into its neighbours on the screen.</summary>
-    private const double FilterTexels = 1;
-
     private Dictionary<Node, Look> before = new(capacity: 1024), now = new(capacity: 1024);
 
     /// <summary>Marks on the grid what has changed since the last call, and remembers this frame.</summary>
     /// <param name="sorted">This frame's sprites, from the back to the front.</param>
-    public void Find(ReadOnlySpan<Painter.Item> sorted, Occlusion grid)
+    public void Find(ReadOnlySpan<Painter.Item> sorted, Tiles grid)
     {
         var backmost = -1;
         for (var rank = 0; rank < sorted.Length; rank++)
@@ -46,8 +40,7 @@ internal sealed class Changes
 
             if (!item.Entry.Written.IsEmpty)
             {
-                var written = item.TextureToSurface.Apply(ToRect(item.Entry.Written).Grown(FilterTexels));
-                grid.Change(PixelRect.Around(written.Grown(EdgePixels)).Intersect(look.Box));
+                grid.Change(item.Quad.Shows(item.Entry.Written, item.Entry.Texture.Size).Intersect(look.Box));
             }
 
             now[item.Node] = look;
@@ -69,21 +62,15 @@ internal sealed class Changes
         }
     }
 
-    private static Rect ToRect(PixelRect block) => new(block.X, block.Y, block.Width, block.Height);
-
     /// <param name="Box">Where on the screen it may have drawn, in the surface's pixels.</param>
-    private readonly record struct Look(
-        TextureCache.Entry Entry, Affine ToSurface, Rect Bounds, Color Tint, PixelRect Window, int Order, int Rank, PixelRect Box)
+    private readonly record struct Look(TextureCache.Entry Entry, Quad Quad, PixelRect Window, int Order, int Rank, PixelRect Box)
     {
         public Look(in Painter.Item item, int rank)
-            : this(
-                item.Entry, item.ToSurface, item.Bounds, item.Tint, item.Window, item.Order, rank,
-                PixelRect.Around(item.ToSurface.Apply(item.Bounds).Grown(EdgePixels)).Intersect(item.Window))
+            : this(item.Entry, item.Quad, item.Window, item.Order, rank, item.Reach)
         {
         }
 
         public bool IsLike(in Look other) =>
-            ReferenceEquals(Entry, other.Entry) && ToSurface == other.ToSurface && Bounds == other.Bounds
-            && Tint == other.Tint && Window == other.Window && Order == other.Order;
+            ReferenceEquals(Entry, other.Entry) && Quad == other.Quad && Window == other.Window && Order == other.Order;
     }
 }

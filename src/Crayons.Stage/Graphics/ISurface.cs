@@ -6,6 +6,9 @@ namespace Crayons.Stage.Graphics;
 /// </summary>
 public interface ISurface
 {
+    /// <summary>The longest side of a texture that it can make.</summary>
+    int MostTextureSide { get; }
+
     ITexture CreateTexture(PixelSize size);
 
     /// <summary>A texture that can be drawn into, and keeps what was drawn until it is drawn over.</summary>
@@ -13,6 +16,10 @@ public interface ISurface
 
     /// <summary>Sends the following draws to a target made by <see cref="CreateTarget"/>.</summary>
     void DrawInto(ITexture target);
+
+    /// <summary>The clears and draws that follow, up to the next tile, all lie within this area of the target, and may be
+    /// drawn apart from those of any other tile.</summary>
+    void BeginTile(PixelRect area);
 
     /// <summary>Paints an area over with one colour, whatever was there.</summary>
     void Clear(PixelRect area, Color color);
@@ -37,12 +44,59 @@ public interface ITexture : IDisposable
     void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels);
 }
 
-/// <summary>Where a texture goes: mirrored left to right if asked, then turned clockwise about its centre.</summary>
+/// <summary>
+/// Where a texture goes: mirrored left to right if asked, then turned clockwise about its centre. It also says, once
+/// for every use, which pixels its draw touches: finding changes, hiding what lies behind and drawing all take
+/// <see cref="Extent"/> as it stands here.
+/// </summary>
 /// <param name="Covers">Nothing shows through, so there is no need to blend.</param>
-/// <param name="IsWhole">It is only ever clipped by its window, so however it is filtered, it looks the same.</param>
-public readonly record struct Quad(Vec2 Centre, Vec2 Size, double Degrees, bool IsMirrored, Color Tint, bool Covers, bool IsWhole = false)
+/// <param name="IsCopied">
+/// Upright and as large as its texture, give or take a pixel: copied pixel for pixel from the nearest whole place,
+/// which costs a fraction of filtering and looks the same.
+/// </param>
+/// <param name="Extent">
+/// Every pixel that the draw may touch. Copied, it is the texture at its whole place; filtered and upright, every pixel
+/// whose centre lies within the quad, all of which are drawn; turned, the least block around the quad.
+/// </param>
+public readonly record struct Quad(
+    Vec2 Centre, Vec2 Size, double Degrees, bool IsMirrored, Color Tint, bool Covers, bool IsCopied, PixelRect Extent)
 {
-    /// <summary>Upright, and as large as the texture, give or take a pixel: it can be copied rather than filtered.</summary>
-    public bool IsAtOwnSize(PixelSize texture) =>
-        Degrees == 0 && Math.Abs(Size.X - texture.Width) <= 1 && Math.Abs(Size.Y - texture.Height) <= 1;
+    public static Quad Of(Vec2 centre, Vec2 size, double degrees, bool isMirrored, Color tint, bool covers, PixelSize texture)
+    {
+        var box = Rect.Centred(size.X, size.Y, centre);
+        if (degrees == 0 && Math.Abs(size.X - texture.Width) <= 1 && Math.Abs(size.Y - texture.Height) <= 1)
+        {
+            var (left, top) = ((int)Math.Round(centre.X - texture.Width / 2.0), (int)Math.Round(centre.Y - texture.Height / 2.0));
+            return new(centre, size, degrees, isMirrored, tint, covers, IsCopied: true, new(left, top, texture.Width, texture.Height));
+        }
+
+        var extent = degrees == 0
+            ? PixelRect.Between(CentreAtOrAfter(box.X), CentreAtOrAfter(box.Y), CentreAtOrAfter(box.Right), CentreAtOrAfter(box.Top))
+            : PixelRect.Around(Affine.Of(centre, degrees, (1, 1)).Apply(Rect.Centred(size.X, size.Y)));
+        return new(centre, size, degrees, isMirrored, tint, covers, IsCopied: false, extent);
+
+        // The first pixel whose centre is at or after an edge.
+        static int CentreAtOrAfter(double edge) => (int)Math.Ceiling(edge - 0.5);
+    }
+
+    /// <summary>From the texture's pixels, rows from the top, to the surface's; the sprite is then turned about
+    /// <see cref="Centre"/>.</summary>
+    public Affine TextureToSurface(PixelSize texture) => Map(Centre, Size, Degrees, IsMirrored, texture);
+
+    /// <summary>From a texture's pixels to a quad of that centre, size and turn.</summary>
+    public static Affine Map(Vec2 centre, Vec2 size, double degrees, bool isMirrored, PixelSize texture) =>
+        Affine.Of(centre, degrees, (isMirrored ? -1 : 1, 1)) * Affine.Of(-size / 2, 0, (size.X / texture.Width, size.Y / texture.Height));
+
+    /// <summary>Where on the surface a block of the texture shows, and the pixels that filtering mixes it into.</summary>
+    public PixelRect Shows(PixelRect texels, PixelSize texture)
+    {
+        if (IsCopied)
+        {
+            var left = IsMirrored ? Extent.Right - texels.Right : Extent.X + texels.X;
+            return new PixelRect(left, Extent.Y + texels.Y, texels.Width, texels.Height).Intersect(Extent);
+        }
+
+        var block = new Rect(texels.X, texels.Y, texels.Width, texels.Height).Grown(1);
+        return PixelRect.Around(TextureToSurface(texture).Apply(block)).Intersect(Extent);
+    }
 }

@@ -3,30 +3,28 @@ using System.Runtime.InteropServices;
 namespace Crayons.Stage.Graphics;
 
 /// <summary>
-/// Draws the tree into a frame that it keeps: gathers what is in view, sorts it, finds what has changed since the last
-/// frame, drops what cannot be seen and draws the rest again only where the screen has changed. A window and a test
-/// draw alike; only the window then shows the frame.
+/// Draws the tree into a frame that it keeps: gathers what is in view, sorts it, finds the tiles that have changed since
+/// the last frame, and draws each of those whole, with only the sprites that reach it and are not hidden there by opaque
+/// paint in front. A window and a test draw alike; only the window then shows the frame.
 /// </summary>
 /// <param name="redrawsEverything">Each frame is drawn whole, as a reference for what drawing only changes saves.</param>
 internal sealed class Painter(ISurface surface, Node root, Camera camera, bool redrawsEverything)
 {
-    /// <summary>A sprite that covers less of the screen is not worth drawing in parts.</summary>
-    private const double LargeShare = 0.04;
-
-    /// <summary>A filtered sprite that covers less of the screen is drawn again all at once.</summary>
-    private const double WholeShare = 0.15;
-
     private readonly TextureCache textures = new(surface);
-    private readonly Occlusion occlusion = new();
+    private readonly Tiles tiles = new();
     private readonly Changes changes = new();
     private readonly List<Item> items = new(capacity: 1024);
-    private readonly List<PixelRect> parts = new(capacity: 2048);
-    private readonly List<PixelRect> changed = new(capacity: 64);
+    private readonly List<Painted> painted = new(capacity: 1024);
+    private readonly List<PixelRect> changed = new(capacity: 1024);
+    private List<int>[] reaching = [];
     private ITexture? frame;
     private bool isStale = true;
 
     /// <summary>A frame was drawn for reading only, so the next shown must be shown whole.</summary>
     private bool isUnshown;
+
+    /// <summary>What the last frame showed, from the back to the front.</summary>
+    public IReadOnlyList<Painted> Painted => painted;
 
     /// <summary>Draws the frame, and shows it in an area of the window, given in rows from the top.</summary>
     public void Paint(PixelRect viewport)
@@ -83,87 +81,102 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             isStale = true;
         }
 
-        var screen = new PixelRect(0, 0, size.Width, size.Height);
-        var centre = new Vec2(screen.Width / 2.0, screen.Height / 2.0);
-        var worldToSurface = Affine.Of(centre, 0, (screen.Width / camera.View.Width, -screen.Height / camera.View.Height));
+        var centre = new Vec2(size.Width / 2.0, size.Height / 2.0);
+        var worldToSurface = Affine.Of(centre, 0, (size.Width / camera.View.Width, -size.Height / camera.View.Height));
         Gather(root, worldToSurface, order: 0, opacity: 1, worldToSurface.Apply(camera.View));
         textures.Refresh();
 
         var sorted = CollectionsMarshal.AsSpan(items);
         sorted.Sort();
+        painted.Clear();
         foreach (ref var item in sorted)
         {
-            var reach = item.Reach;
-            item.IsWhole = !item.IsUpright
-                || (!item.ToQuad().IsAtOwnSize(item.Entry.Texture.Size) && reach.Width * reach.Height < WholeShare * screen.Width * screen.Height);
+            item.Quad = item.ToQuad();
+            painted.Add(new Painted(item.Entry.Texture, item.Quad, item.Window));
         }
 
-        occlusion.Begin(screen);
-        changes.Find(sorted, occlusion);
+        tiles.Begin(size);
+        changes.Find(sorted, tiles);
         if (isStale || redrawsEverything)
         {
-            occlusion.Change(screen);
+            tiles.ChangeAll();
             isStale = false;
         }
 
-        RedrawWhole(sorted);
-        occlusion.TakeChanged(changed);
-
+        tiles.TakeChanged(changed);
         if (changed.Count > 0)
         {
-            for (var i = sorted.Length - 1; i >= 0; i--)
-            {
-                var first = parts.Count;
-                if (IsChangedWithin(PixelRect.Around(sorted[i].ToSurface.Apply(sorted[i].Bounds)).Intersect(sorted[i].Window)))
-                {
-                    FindSeenParts(sorted[i], largePixels: LargeShare * screen.Width * screen.Height);
-                }
-
-                sorted[i].Parts = first..parts.Count;
-            }
-
+            FindReaching(sorted);
             surface.DrawInto(frame);
-            Draw(sorted);
+            for (var tile = 0; tile < tiles.Count; tile++)
+            {
+                if (tiles.IsChanged(tile))
+                {
+                    DrawTile(sorted, tiles.AreaOf(tile), reaching[tile]);
+                }
+            }
         }
 
         items.Clear();
-        parts.Clear();
         textures.EndFrame();
     }
 
-    /// <summary>
-    /// A turned sprite, and a small one that is filtered, is drawn again all at once wherever it changes at all. Edges cut
-    /// across by a clip, and filtering begun where a clip begins a row, may fall a pixel or a shade otherwise than when
-    /// it is drawn whole. What it then covers may reach another.
-    /// </summary>
-    private void RedrawWhole(ReadOnlySpan<Item> sorted)
+    /// <summary>For each changed tile, the sprites that reach it, from the back to the front.</summary>
+    private void FindReaching(ReadOnlySpan<Item> sorted)
     {
-        for (var isGrowing = true; isGrowing;)
+        if (reaching.Length < tiles.Count)
         {
-            isGrowing = false;
-            foreach (ref readonly var item in sorted)
+            reaching = [.. Enumerable.Range(0, tiles.Count).Select(_ => new List<int>(capacity: 128))];
+        }
+
+        foreach (var list in reaching)
+        {
+            list.Clear();
+        }
+
+        for (var index = 0; index < sorted.Length; index++)
+        {
+            var (first, last) = tiles.Over(sorted[index].Reach);
+            for (var row = first.Row; row <= last.Row; row++)
             {
-                if (item.IsWhole && item.Reach is { IsEmpty: false } reach && occlusion.IsChanged(reach)
-                    && !occlusion.IsChangedAll(reach))
+                for (var column = first.Column; column <= last.Column; column++)
                 {
-                    occlusion.Change(reach);
-                    isGrowing = true;
+                    if (tiles.IsChanged((row * tiles.Columns) + column))
+                    {
+                        reaching[(row * tiles.Columns) + column].Add(index);
+                    }
                 }
             }
         }
     }
 
-    private bool IsChangedWithin(PixelRect area)
+    /// <summary>Draws a tile from the frontmost sprite that hides all of it, or from black where none does.</summary>
+    private void DrawTile(ReadOnlySpan<Item> sorted, PixelRect tile, List<int> reach)
     {
-        foreach (var each in changed)
+        surface.BeginTile(tile);
+        var first = reach.Count - 1;
+        while (first >= 0 && !sorted[reach[first]].Hides(tile))
         {
-            if (!each.Intersect(area).IsEmpty)
-            {
-                return true;
-            }
+            first--;
         }
 
-        return false;
+        if (first < 0)
+        {
+            surface.Clear(tile, Color.Black);
+            first = 0;
+        }
+
+        for (var i = first; i < reach.Count; i++)
+        {
+            ref readonly var item = ref sorted[reach[i]];
+            if ((item.Under(tile) & Contents.Paint) == 0)
+            {
+                continue;
+            }
+
+            surface.Clip(tile.Intersect(item.Window));
+            surface.Draw(item.Entry.Texture, item.Quad);
+        }
     }
 
     private void Gather(Node node, in Affine parentToSurface, int order, double opacity, Rect window)
@@ -190,88 +203,33 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
         }
     }
 
-    private void FindSeenParts(in Item item, double largePixels)
-    {
-        var box = item.ToSurface.Apply(item.Bounds);
-        var shown = PixelRect.Nearest(box).Intersect(item.Window);
-        var reach = item.Reach;
-        if (item.IsWhole)
-        {
-            if (!occlusion.Hides(reach))
-            {
-                parts.Add(reach);
-            }
-        }
-        else if (item.IsUpright && shown.Width * shown.Height >= largePixels)
-        {
-            occlusion.Meet(shown, item.Entry.Coverage, item.TextureToSurface, isSolid: item.Tint.A >= 1, parts);
-        }
-        else if (!occlusion.Hides(reach))
-        {
-            AddChangedParts(reach);
-        }
-    }
-
-    /// <summary>Each change is drawn apart, and a sprite only in those that it reaches.</summary>
-    private void AddChangedParts(PixelRect area)
-    {
-        foreach (var each in changed)
-        {
-            if (each.Intersect(area) is { IsEmpty: false } part)
-            {
-                parts.Add(part);
-            }
-        }
-    }
-
-    private void Draw(ReadOnlySpan<Item> sorted)
-    {
-        foreach (var area in changed)
-        {
-            surface.Clear(area, Color.Black);
-        }
-
-        PixelRect? clip = null;
-        foreach (ref readonly var item in sorted)
-        {
-            var quad = item.ToQuad();
-            foreach (var part in CollectionsMarshal.AsSpan(parts)[item.Parts])
-            {
-                if (part.Intersect(item.Window) is { IsEmpty: false } area)
-                {
-                    if (area != clip)
-                    {
-                        surface.Clip(area);
-                        clip = area;
-                    }
-
-                    surface.Draw(item.Entry.Texture, quad);
-                }
-            }
-        }
-    }
-
     /// <summary>A sprite to be drawn. <paramref name="Window"/> is in the surface's pixels, whose rows count downwards.</summary>
     internal record struct Item(
         Node Node,
         int Order, int Index, TextureCache.Entry Entry, Rect Bounds, Affine ToSurface, Color Tint, PixelRect Window)
         : IComparable<Item>
     {
-        /// <summary>Where in the list of parts those are that it is drawn in.</summary>
-        public Range Parts { get; set; }
-
-        /// <summary>Drawn again all at once wherever it changes at all.</summary>
-        public bool IsWhole { get; set; }
-
-        public readonly bool IsUpright => ToSurface.XAxis.Y == 0 && ToSurface.YAxis.X == 0;
+        /// <summary>Where it is drawn this frame, once <see cref="ToQuad"/> has been asked.</summary>
+        public Quad Quad { get; set; }
 
         /// <summary>Every pixel that it may draw on.</summary>
-        public readonly PixelRect Reach => PixelRect.Around(ToSurface.Apply(Bounds).Grown(1)).Intersect(Window);
-
-        public readonly Affine TextureToSurface => ToSurface * Affine.Of(
-            (Bounds.X, Bounds.Top), 0, (Bounds.Width / Entry.Texture.Size.Width, -Bounds.Height / Entry.Texture.Size.Height));
+        public readonly PixelRect Reach => Quad.Extent.Intersect(Window);
 
         public readonly int CompareTo(Item other) => (Order, Index).CompareTo((other.Order, other.Index));
+
+        /// <summary>Whether it paints every pixel of an area with opaque paint, so that nothing behind it there shows.</summary>
+        public readonly bool Hides(PixelRect area) =>
+            Quad.Degrees == 0 && Tint.A >= 1 && Reach.Intersect(area) == area && Under(area) == Contents.Paint;
+
+        /// <summary>What its texture holds under an area of the surface, and around it as far as filtering reaches.</summary>
+        public readonly Contents Under(PixelRect area)
+        {
+            var map = Quad.TextureToSurface(Entry.Texture.Size);
+            var (a, b, c, d) = (map.Undo((area.X, area.Y)), map.Undo((area.Right, area.Top)),
+                map.Undo((area.X, area.Top)), map.Undo((area.Right, area.Y)));
+            var (low, high) = (Vec2.Min(Vec2.Min(a, b), Vec2.Min(c, d)), Vec2.Max(Vec2.Max(a, b), Vec2.Max(c, d)));
+            return Entry.Coverage.In(Rect.Between(low, high));
+        }
 
         public readonly Quad ToQuad()
         {
@@ -280,8 +238,11 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             var across = isMirrored ? -ToSurface.XAxis : ToSurface.XAxis;
             var degrees = double.RadiansToDegrees(Math.Atan2(across.Y, across.X));
             var size = Bounds.Size * new Vec2(ToSurface.XAxis.Length, ToSurface.YAxis.Length);
-            var covers = IsUpright && Tint.A >= 1 && Entry.Coverage.Overall == Contents.Paint;
-            return new Quad(ToSurface.Apply(Bounds.Centre), size, degrees, isMirrored, Tint, covers, IsWhole);
+            var covers = degrees == 0 && Tint.A >= 1 && Entry.Coverage.Overall == Contents.Paint;
+            return Quad.Of(ToSurface.Apply(Bounds.Centre), size, degrees, isMirrored, Tint, covers, Entry.Texture.Size);
         }
     }
 }
+
+/// <summary>A sprite as it was drawn in a frame: its texture, where it went, and the window that it was seen through.</summary>
+public readonly record struct Painted(ITexture Texture, Quad Quad, PixelRect Window);

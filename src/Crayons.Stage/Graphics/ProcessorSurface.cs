@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -6,41 +5,53 @@ namespace Crayons.Stage.Graphics;
 
 /// <summary>
 /// Draws in plain memory on the processor, and only within each clip: a test, which needs no display, and a window
-/// whose graphics driver has no card behind it, which would spend far more on every frame. Draws are kept until the
-/// frame is shown or read, and then drawn in sixteen bands of rows, side by side when there is much to draw. A frame is
-/// cut into the same bands however much of it is drawn, so it looks the same either way.
+/// whose graphics driver has no card behind it, which would spend far more on every frame. Every draw is a copy, pixel
+/// for pixel; a sprite that is scaled or turned is first filtered whole into a copy at its size on the screen, kept
+/// while it looks the same. Draws are kept until the frame is shown or read, and then drawn tile by tile, side by side
+/// when there is much to draw.
 /// </summary>
 public class ProcessorSurface : ISurface, IDisposable
 {
-    private const int Bands = 16;
+    /// <summary>
+    /// Frames in which a copy went unused before it is let go, unless its texture goes first. Till then it may take the
+    /// shape of another sprite with the same texture, as sparks that come and go do.
+    /// </summary>
+    private const int UnusedFrames = 600;
 
-    /// <summary>A pixel that is filtered costs about as much as this many copied.</summary>
-
-    private const double FilteredCost = 4;
-
-    private static readonly SKSamplingOptions Filtered = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private static readonly SKSamplingOptions Copied = new(SKFilterMode.Nearest, SKMipmapMode.None);
-
-    private readonly List<Step> steps = new(capacity: 1024);
-    private readonly Band[] bands = [.. Enumerable.Range(0, Bands).Select(_ => new Band())];
-    private readonly Action<int> drawBand;
+    private readonly List<Step> steps = new(capacity: 4096);
+    private readonly List<(int First, int Count)> groups = new(capacity: 1024);
+    private readonly List<Resampled> made = new(capacity: 256);
+    private readonly List<(Texture Texture, Resampled Copy)> copies = new(capacity: 256);
+    private readonly Action<int> makeCopy, drawGroup;
+    private readonly DrawingHelpers? helpers;
     private readonly double sideBySidePixels;
+    private readonly bool keepsCopies;
     private Texture? target;
     private PixelRect clip;
     private double pixels;
+    private int frames;
 
+    /// <param name="helpers">Threads that may share the drawing; without them, the calling thread draws everything.</param>
     /// <param name="sideBySidePixels">
-    /// Below this many pixels in all clips together, one processor keeps up with the frames by itself, and waking others
-    /// would only cost more. A pixel that is filtered counts as several copied.
+    /// Below this many pixels in all clips together, one processor keeps up with the frames by itself, and waking
+    /// others would only cost more.
     /// </param>
-    public ProcessorSurface(double sideBySidePixels = 3e6)
+    /// <param name="keepsCopies">
+    /// A scaled or turned sprite's copy is kept from frame to frame while it looks the same; otherwise each draw
+    /// filters it afresh, as a reference that shares nothing with what is kept.
+    /// </param>
+    public ProcessorSurface(DrawingHelpers? helpers = null, double sideBySidePixels = 1e6, bool keepsCopies = true)
     {
-        this.sideBySidePixels = sideBySidePixels;
-        drawBand = DrawBand;
+        (this.helpers, this.sideBySidePixels, this.keepsCopies) = (helpers, sideBySidePixels, keepsCopies);
+        (makeCopy, drawGroup) = (MakeCopy, DrawGroup);
     }
 
-    /// <summary>In the order of the window's own pixels, so that showing a frame is a plain copy, and drawing one texture on
-    /// another too.</summary>
+    /// <summary>Far beyond any screen, within what memory allows.</summary>
+    public int MostTextureSide { get; init; } = 16384;
+
+    /// <summary>How many threads drew the last frame.</summary>
+    public int LastWorkers { get; private set; } = 1;
+
     public ITexture CreateTexture(PixelSize size) => new Texture(size);
 
     public ITexture CreateTarget(PixelSize size) => new Texture(size);
@@ -49,11 +60,23 @@ public class ProcessorSurface : ISurface, IDisposable
     {
         Finish();
         this.target = (Texture)target;
+        frames++;
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            if (copies[i].Copy.LastUsed < frames - UnusedFrames || copies[i].Texture.IsDisposed)
+            {
+                copies[i].Texture.Copies.Remove(copies[i].Copy);
+                copies[i].Copy.Dispose();
+                copies.RemoveAt(i);
+            }
+        }
     }
+
+    public void BeginTile(PixelRect area) => groups.Add((steps.Count, 0));
 
     public void Clear(PixelRect area, Color color)
     {
-        steps.Add(new Step(null, default, area, color));
+        steps.Add(new Step(null, null, default, area, Pack(color)));
         pixels += area.Width * area.Height;
     }
 
@@ -61,10 +84,10 @@ public class ProcessorSurface : ISurface, IDisposable
 
     public void Draw(ITexture texture, in Quad quad)
     {
-        // Made here, on one thread, for all bands to share.
-        var image = ((Texture)texture).Image;
-        steps.Add(new Step(image, quad, clip, default));
-        pixels += clip.Width * clip.Height * (quad.IsAtOwnSize(texture.Size) ? 1 : FilteredCost);
+        var own = (Texture)texture;
+        var copy = quad.IsCopied ? null : CopyFor(own, quad);
+        steps.Add(new Step(own, copy, quad, clip, 0));
+        pixels += clip.Width * clip.Height;
     }
 
     /// <summary>Puts the frame on show; here, where there is no screen, a frame is only ever read.</summary>
@@ -80,10 +103,10 @@ public class ProcessorSurface : ISurface, IDisposable
         var (source, size) = (((Texture)target).Pixels, target.Size);
         var bitmap = new Bitmap(size.Width, size.Height);
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan());
+        var into = MemoryMarshal.AsBytes(bitmap.Pixels.AsSpan());
         unsafe
         {
-            fixed (byte* first = pixels)
+            fixed (byte* first = into)
             {
                 using var pixmap = source.PeekPixels();
                 pixmap.ReadPixels(info, (nint)first, info.RowBytes, 0, 0);
@@ -95,11 +118,12 @@ public class ProcessorSurface : ISurface, IDisposable
 
     public void Dispose()
     {
-        foreach (var band in bands)
+        foreach (var (_, copy) in copies)
         {
-            band.Dispose();
+            copy.Dispose();
         }
 
+        copies.Clear();
         GC.SuppressFinalize(this);
     }
 
@@ -112,168 +136,150 @@ public class ProcessorSurface : ISurface, IDisposable
     /// <summary>The pixels of a frame, rows from the top, four bytes each in the order blue, green, red, alpha.</summary>
     protected static SKBitmap PixelsOf(ITexture frame) => ((Texture)frame).Pixels;
 
-    /// <summary>Draws what has been kept.</summary>
+    private static uint Pack(Color color)
+    {
+        static uint Byte(float channel) => (uint)Math.Round(Math.Clamp(channel, 0, 1) * 255);
+        var alpha = Byte(color.A);
+        return (Byte(color.B * color.A)) | (Byte(color.G * color.A) << 8) | (Byte(color.R * color.A) << 16) | (alpha << 24);
+    }
+
+    private Resampled CopyFor(Texture texture, in Quad quad)
+    {
+        var key = Resampled.Key.Of(quad);
+        if (!keepsCopies)
+        {
+            // Made for this draw alone, and let go with the next frame.
+            var fresh = new Resampled(key, texture.Size) { LastUsed = int.MinValue };
+            copies.Add((texture, fresh));
+            made.Add(fresh);
+            return fresh;
+        }
+
+        Resampled? copy = null;
+        foreach (var each in texture.Copies)
+        {
+            if (each.Shape == key)
+            {
+                copy = each;
+                break;
+            }
+        }
+
+        foreach (var each in texture.Copies)
+        {
+            if (copy is null && each.LastUsed < frames && each.TryReshape(key))
+            {
+                copy = each;
+            }
+        }
+
+        if (copy is null)
+        {
+            copy = new Resampled(key, texture.Size);
+            texture.Copies.Add(copy);
+            copies.Add((texture, copy));
+        }
+
+        if (copy.LastUsed != frames && copy.IsStale)
+        {
+            made.Add(copy);
+        }
+
+        copy.LastUsed = frames;
+        return copy;
+    }
+
+    /// <summary>Makes the copies that are out of date, then draws the tiles.</summary>
     private void Finish()
     {
-        if (steps.Count > 0 && target is not null)
+        if (made.Count > 0)
         {
-            var height = (target.Size.Height + Bands - 1) / Bands;
-            for (var i = 0; i < Bands; i++)
+            var work = 0.0;
+            foreach (var copy in made)
             {
-                bands[i].Rows = new PixelRect(0, i * height, target.Size.Width, height);
-                bands[i].Canvas = target.CanvasFor(i);
+                work += (double)copy.Shape.Size.Width * copy.Shape.Size.Height;
             }
 
-            if (pixels < sideBySidePixels || !SideBySide.TryRun(drawBand, Bands))
+            RunJobs(made.Count, work, makeCopy);
+            made.Clear();
+        }
+
+        if (steps.Count > 0 && target is not null)
+        {
+            if (groups.Count == 0 || groups[0].First != 0)
             {
-                for (var i = 0; i < Bands; i++)
-                {
-                    DrawBand(i);
-                }
+                groups.Insert(0, (0, 0));
             }
+
+            for (var i = 0; i < groups.Count; i++)
+            {
+                groups[i] = (groups[i].First, (i + 1 < groups.Count ? groups[i + 1].First : steps.Count) - groups[i].First);
+            }
+
+            RunJobs(groups.Count, pixels, drawGroup);
         }
 
         steps.Clear();
+        groups.Clear();
         pixels = 0;
     }
 
-    private void DrawBand(int index)
+    private void RunJobs(int jobs, double work, Action<int> job)
     {
-        var band = bands[index];
-        var (on, paint) = (band.Canvas!, band.Paint);
-        foreach (ref readonly var step in CollectionsMarshal.AsSpan(steps))
+        LastWorkers = 1;
+        if (work >= sideBySidePixels && helpers?.TryRun(job, jobs) is true)
         {
-            var area = step.Clip.Intersect(band.Rows);
-            if (area.IsEmpty)
-            {
-                continue;
-            }
-
-            on.RestoreToCount(1);
-            on.ResetMatrix();
-            if (step.Image is null)
-            {
-                paint.BlendMode = SKBlendMode.Src;
-                paint.ColorFilter = null;
-                paint.ColorF = new SKColorF(step.Fill.R, step.Fill.G, step.Fill.B, step.Fill.A);
-                on.DrawRect(SKRect.Create(area.X, area.Y, area.Width, area.Height), paint);
-                continue;
-            }
-
-            on.Save();
-            on.ClipRect(SKRect.Create(area.X, area.Y, area.Width, area.Height));
-            DrawImage(on, band, step.Image, step.Quad);
-        }
-    }
-
-    private static void DrawImage(SKCanvas on, Band band, SKImage image, in Quad quad)
-    {
-        var paint = band.Paint;
-        var (r, g, b, a) = quad.Tint;
-        paint.BlendMode = quad.Covers ? SKBlendMode.Src : SKBlendMode.SrcOver;
-        paint.ColorF = new SKColorF(1, 1, 1, a);
-        var isTinted = r != 1 || g != 1 || b != 1;
-
-        var (width, height) = ((float)quad.Size.X, (float)quad.Size.Y);
-        if (quad.IsAtOwnSize(new PixelSize(image.Width, image.Height)))
-        {
-            paint.ColorFilter = isTinted ? band.Tinted(r, g, b) : null;
-            // At its own size, give or take a pixel, it is copied pixel for pixel from the nearest whole place, which
-            // costs a fraction of filtering it.
-            var left = MathF.Round((float)quad.Centre.X - (image.Width / 2f));
-            var top = MathF.Round((float)quad.Centre.Y - (image.Height / 2f));
-            on.SetMatrix(quad.IsMirrored
-                ? SKMatrix.CreateScaleTranslation(-1, 1, left + image.Width, top)
-                : SKMatrix.CreateTranslation(left, top));
-            on.DrawImage(image, 0, 0, Copied, paint);
+            LastWorkers = helpers.LastWorkers;
             return;
         }
 
-        // The library's fast eight-bit pipeline filters a pixel a little otherwise depending on where its row was cut by
-        // the clip, so that a part drawn again would not match what is around it. A quad that is drawn whole is never
-        // cut but by its window; any other takes the exact pipeline, which a colour matrix, if only the identity, asks.
-        paint.ColorFilter = quad.IsWhole
-            ? (isTinted ? band.Tinted(r, g, b) : null)
-            : band.Exactly(isTinted ? (r, g, b) : (1, 1, 1));
-        on.SetMatrix(SKMatrix.CreateTranslation((float)quad.Centre.X, (float)quad.Centre.Y)
-            .PreConcat(SKMatrix.CreateRotationDegrees((float)quad.Degrees))
-            .PreConcat(SKMatrix.CreateScale(quad.IsMirrored ? -1 : 1, 1)));
-        on.DrawImage(image, SKRect.Create(-width / 2, -height / 2, width, height), Filtered, paint);
+        for (var i = 0; i < jobs; i++)
+        {
+            job(i);
+        }
     }
 
-    /// <summary>A clear when there is no image.</summary>
-    private readonly record struct Step(SKImage? Image, Quad Quad, PixelRect Clip, Color Fill);
-
-    /// <summary>What one band is drawn with: each has its own, so that the bands can be drawn at once.</summary>
-    private sealed class Band : IDisposable
+    private void MakeCopy(int index)
     {
-        private (SKColor Color, SKColorFilter Filter)? tint;
-        private static readonly SKColorFilter Identity = Scaling((1, 1, 1));
-
-        private ((float R, float G, float B) Tint, SKColorFilter Filter)? exact;
-
-        public SKPaint Paint { get; } = new() { IsAntialias = false };
-
-        public SKCanvas? Canvas { get; set; }
-
-        public PixelRect Rows { get; set; }
-
-        /// <summary>
-        /// Multiplies each colour, on top of the paint's opacity, in the fast eight-bit pipeline that a colour matrix
-        /// would leave. A tint is mostly drawn many times over.
-        /// </summary>
-        public SKColorFilter Tinted(float r, float g, float b)
+        var copy = made[index];
+        foreach (var (texture, each) in copies)
         {
-            var color = new SKColor(Byte(r), Byte(g), Byte(b));
-            if (tint is not { } last || last.Color != color)
+            if (each == copy)
             {
-                Paint.ColorFilter = null;
-                tint?.Filter.Dispose();
-                tint = (color, SKColorFilter.CreateBlendMode(color, SKBlendMode.Modulate));
+                copy.Refresh(texture.View, copy.Shape.Degrees == 0 ? null : texture.Image);
+                return;
             }
-
-            return tint.Value.Filter;
-
-            static byte Byte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0, 1) * 255);
-        }
-
-        /// <summary>Multiplies each colour by a colour matrix, which only the exact pipeline can apply.</summary>
-        public SKColorFilter Exactly((float R, float G, float B) by)
-        {
-            if (by == (1, 1, 1))
-            {
-                return Identity;
-            }
-
-            if (exact is not { } last || last.Tint != by)
-            {
-                Paint.ColorFilter = null;
-                exact?.Filter.Dispose();
-                exact = (by, Scaling(by));
-            }
-
-            return exact.Value.Filter;
-        }
-
-        private static SKColorFilter Scaling((float R, float G, float B) by) => SKColorFilter.CreateColorMatrix(
-        [
-            by.R, 0, 0, 0, 0,
-            0, by.G, 0, 0, 0,
-            0, 0, by.B, 0, 0,
-            0, 0, 0, 1, 0,
-        ]);
-
-        public void Dispose()
-        {
-            tint?.Filter.Dispose();
-            exact?.Filter.Dispose();
-            Paint.Dispose();
         }
     }
+
+    private unsafe void DrawGroup(int index)
+    {
+        var (first, count) = groups[index];
+        var into = target!.View;
+        foreach (ref readonly var step in CollectionsMarshal.AsSpan(steps).Slice(first, count))
+        {
+            var area = step.Clip.Intersect(new PixelRect(0, 0, into.Size.Width, into.Size.Height));
+            if (step.Texture is null)
+            {
+                Compose.Fill(into, area, step.Fill);
+                continue;
+            }
+
+            var quad = step.Quad;
+            var (r, g, b, a) = quad.Tint;
+            var tint = (Byte(b), Byte(g), Byte(r));
+            var (from, isMirrored) = step.Copy is { } copy ? (copy.Pixels, false) : (step.Texture.View, quad.IsMirrored);
+            Compose.Copy(into, area, from, (quad.Extent.X, quad.Extent.Y), isMirrored, tint, Byte(a), quad.Covers);
+        }
+
+        static byte Byte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0, 1) * 255);
+    }
+
+    /// <summary>A clear when there is no texture; <paramref name="Copy"/> stands in for a texture that is filtered.</summary>
+    private readonly record struct Step(Texture? Texture, Resampled? Copy, Quad Quad, PixelRect Clip, uint Fill);
 
     private sealed class Texture : ITexture
     {
-        private readonly SKCanvas?[] canvases = new SKCanvas?[Bands];
         private SKImage? image;
 
         public Texture(PixelSize size)
@@ -287,23 +293,15 @@ public class ProcessorSurface : ISurface, IDisposable
 
         public SKBitmap Pixels { get; }
 
+        public bool IsDisposed { get; private set; }
+
+        /// <summary>Filtered copies of it at the sizes at which it is seen.</summary>
+        public List<Resampled> Copies { get; } = new(capacity: 8);
+
+        public unsafe Compose.Pixels View => new((uint*)Pixels.GetPixels(), Pixels.RowBytes / 4, Size);
+
         /// <summary>Shares the pixels, and is made again after each upload, since an image must not change.</summary>
-        public SKImage Image
-        {
-            get
-            {
-                if (image is null)
-                {
-                    using var pixmap = Pixels.PeekPixels();
-                    image = SKImage.FromPixels(pixmap);
-                }
-
-                return image;
-            }
-        }
-
-        /// <summary>A canvas of its own for each band of a target.</summary>
-        public SKCanvas CanvasFor(int band) => canvases[band] ??= new SKCanvas(Pixels);
+        public SKImage Image => image ??= SKImage.FromPixels(Pixels.PeekPixels());
 
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
@@ -323,112 +321,18 @@ public class ProcessorSurface : ISurface, IDisposable
                     into[i] = (each & 0xFF00FF00) | ((each & 0xFF) << 16) | ((each >> 16) & 0xFF);
                 }
             }
+
+            foreach (var copy in Copies)
+            {
+                copy.Written(block, Size);
+            }
         }
 
         public void Dispose()
         {
+            IsDisposed = true;
             image?.Dispose();
-            foreach (var canvas in canvases)
-            {
-                canvas?.Dispose();
-            }
-
             Pixels.Dispose();
-        }
-    }
-
-    /// <summary>
-    /// A few threads, shared by every surface, that draw bands alongside the calling thread, each taking the next band
-    /// that nobody has taken. One surface at a time uses them; another meanwhile draws its bands by itself. Nothing is
-    /// made for a frame, so drawing leaves the collector nothing to do.
-    /// </summary>
-    private static class SideBySide
-    {
-        private static readonly Lock Taken = new();
-        private static readonly int Helpers = Math.Clamp(Environment.ProcessorCount - 1, 0, Bands - 1);
-        private static readonly SemaphoreSlim Start = new(0);
-        private static readonly CountdownEvent Done = new(Math.Max(1, Helpers));
-        private static Action<int>? job;
-        private static ExceptionDispatchInfo? fault;
-        private static int count, next;
-        private static bool isStarted;
-
-        /// <summary>Runs the job for each index from 0 to one less than the count, and returns once all are done.</summary>
-        public static bool TryRun(Action<int> work, int jobs)
-        {
-            if (Helpers == 0 || !Taken.TryEnter())
-            {
-                return false;
-            }
-
-            try
-            {
-                StartOnce();
-                (job, count, next, fault) = (work, jobs, 0, null);
-                Done.Reset(Helpers);
-                Start.Release(Helpers);
-                try
-                {
-                    TakeJobs();
-                }
-                finally
-                {
-                    // The helpers are done with this frame before another can begin.
-                    Done.Wait();
-                    job = null;
-                }
-
-                Interlocked.Exchange(ref fault, null)?.Throw();
-                return true;
-            }
-            finally
-            {
-                Taken.Exit();
-            }
-        }
-
-        private static void TakeJobs()
-        {
-            for (var index = Interlocked.Increment(ref next) - 1; index < count; index = Interlocked.Increment(ref next) - 1)
-            {
-                job!(index);
-            }
-        }
-
-        private static void StartOnce()
-        {
-            if (isStarted)
-            {
-                return;
-            }
-
-            for (var i = 0; i < Helpers; i++)
-            {
-                new Thread(Serve) { IsBackground = true, Name = "bands" }.Start();
-            }
-
-            isStarted = true;
-        }
-
-        private static void Serve()
-        {
-            while (true)
-            {
-                Start.Wait();
-                try
-                {
-                    TakeJobs();
-                }
-                catch (Exception thrown)
-                {
-                    // It comes out where the frame is drawn, as it would have there.
-                    fault = ExceptionDispatchInfo.Capture(thrown);
-                }
-                finally
-                {
-                    Done.Signal();
-                }
-            }
         }
     }
 }

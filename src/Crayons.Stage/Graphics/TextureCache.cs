@@ -5,7 +5,8 @@ namespace Crayons.Stage.Graphics;
 
 /// <summary>
 /// The textures of the sprites on show, each made at about the size at which it is seen: small art does not shimmer and
-/// large art does not blur. One that has not been drawn for a while is released.
+/// large art does not blur, and never larger than the surface allows: a larger one is drawn scaled. One that has not
+/// been drawn for a while is released.
 /// </summary>
 internal sealed class TextureCache(ISurface surface)
 {
@@ -14,6 +15,8 @@ internal sealed class TextureCache(ISurface surface)
     private const double RoomToGrow = 1.25;
     private const int LeastSidePixels = 16;
     private const int MostSidePixels = 4096;
+
+    private readonly int mostSide = Math.Min(MostSidePixels, surface.MostTextureSide);
     private const int IdleFrames = 600;
     private const int ParallelPixels = 64 * 1024;
 
@@ -26,7 +29,7 @@ internal sealed class TextureCache(ISurface surface)
     /// <param name="density">Screen pixels to one unit of the sprite.</param>
     public Entry For(Sprite sprite, double density)
     {
-        var wanted = Math.Clamp(LongSide(sprite) * density, LeastSidePixels, MostSidePixels);
+        var wanted = Math.Clamp(LongSide(sprite) * density, Math.Min(LeastSidePixels, mostSide), mostSide);
         var entry = sprite is BitmapSprite { Bitmap: var bitmap } ? ForBitmap(bitmap, wanted) : ForDrawing(sprite, wanted);
         entry.LastFrame = frame;
         return entry;
@@ -81,7 +84,7 @@ internal sealed class TextureCache(ISurface surface)
         }
 
         // A second size means that the sprite is being scaled, and will probably go on.
-        var scale = Math.Min(sizes.Count == 0 ? wanted : wanted * RoomToGrow, MostSidePixels) / LongSide(sprite);
+        var scale = Math.Min(sizes.Count == 0 ? wanted : wanted * RoomToGrow, mostSide) / LongSide(sprite);
         sizes.Add(new Entry(surface.CreateTexture(WholePixels(sprite.Bounds.Size * scale))));
         undrawn.Add((sizes[^1], sprite));
         return sizes[^1];
@@ -93,7 +96,8 @@ internal sealed class TextureCache(ISurface surface)
     private Entry ForBitmap(Bitmap bitmap, double wanted)
     {
         var most = Math.Min(Math.Max(bitmap.Width, bitmap.Height) / wanted, Math.Min(bitmap.Width, bitmap.Height));
-        var step = 1 << BitOperations.Log2((uint)most);
+        var least = (uint)Math.Ceiling((double)Math.Max(bitmap.Width, bitmap.Height) / mostSide);
+        var step = Math.Max(1 << BitOperations.Log2((uint)most), (int)BitOperations.RoundUpToPowerOf2(least));
         var entry = EntryOf(bitmap, new PixelSize(bitmap.Width / step, bitmap.Height / step));
         if (entry.Version != bitmap.Version)
         {

@@ -8,6 +8,16 @@ internal sealed unsafe class SdlSurface(SDL_Renderer* renderer) : ISurface
 {
     private SDL_Renderer* Renderer => renderer;
 
+    /// <summary>What the card allows, as its renderer says; a card may allow no more than 2048.</summary>
+    public int MostTextureSide { get; } = MostSideOf(renderer);
+
+    /// <summary>The card's limit, where the renderer says it.</summary>
+    public static int MostSideOf(SDL_Renderer* renderer)
+    {
+        var most = SDL_GetNumberProperty(SDL_GetRendererProperties(renderer), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 0);
+        return most > 0 ? (int)Math.Min(most, int.MaxValue) : int.MaxValue;
+    }
+
     public ITexture CreateTexture(PixelSize size) =>
         new Texture(NewTexture(size, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC), size);
 
@@ -20,6 +30,11 @@ internal sealed unsafe class SdlSurface(SDL_Renderer* renderer) : ISurface
     }
 
     public void DrawInto(ITexture target) => SDL_SetRenderTarget(Renderer, ((Texture)target).Handle);
+
+    /// <summary>A card draws each pixel alike however the frame is cut, and keeps draws together where it can.</summary>
+    public void BeginTile(PixelRect area)
+    {
+    }
 
     public void Clear(PixelRect area, Color color)
     {
@@ -45,7 +60,10 @@ internal sealed unsafe class SdlSurface(SDL_Renderer* renderer) : ISurface
         SDL_SetTextureColorModFloat(handle, r * a, g * a, b * a);
         SDL_SetTextureAlphaModFloat(handle, a);
 
-        var place = Place(Rect.Centred(quad.Size.X, quad.Size.Y, quad.Centre));
+        var extent = quad.Extent;
+        var place = quad.IsCopied
+            ? new SDL_FRect { x = extent.X, y = extent.Y, w = extent.Width, h = extent.Height }
+            : Place(Rect.Centred(quad.Size.X, quad.Size.Y, quad.Centre));
         var flip = quad.IsMirrored ? SDL_FlipMode.SDL_FLIP_HORIZONTAL : SDL_FlipMode.SDL_FLIP_NONE;
         SDL_RenderTextureRotated(Renderer, handle, null, &place, quad.Degrees, null, flip);
     }

@@ -26,6 +26,7 @@ public sealed unsafe class Window : ISurface, IDisposable
 
     private ISurface drawing = null!;
     private WindowPixels? pixels;
+    private DrawingHelpers? helpers;
 
     /// <summary>The mouse, pen or finger that is down. Every other is ignored until it lifts.</summary>
     private SDL_MouseID? holder;
@@ -88,15 +89,17 @@ public sealed unsafe class Window : ISurface, IDisposable
         window = SdlSurface.Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
         SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
         renderer = SdlSurface.Made(SDL_CreateRenderer(window, (byte*)null));
-        if (mayDrawInMemory && IsGraphicsApiOnProcessor())
+        if (mayDrawInMemory && (IsGraphicsApiOnProcessor() || !CanHoldAFrame()))
         {
             // Such a driver spreads every frame over all the cores, and copies it whole to the window again and again.
             // Drawn in memory, only what changed is drawn and sent to the window's shared memory, which is far cheaper.
-            // The window's pixels must then not be backed by a texture in turn.
+            // A card that cannot hold a frame as large as the screen draws the same way. The window's pixels must then
+            // not be backed by a texture in turn.
             SDL_DestroyRenderer(renderer);
             renderer = null;
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
-            drawing = pixels = new WindowPixels(window);
+            helpers = DrawingHelpers.ForThisMachine();
+            drawing = pixels = new WindowPixels(window, helpers);
         }
         else
         {
@@ -106,11 +109,15 @@ public sealed unsafe class Window : ISurface, IDisposable
         SDL_SyncWindow(window);
     }
 
+    public int MostTextureSide => drawing.MostTextureSide;
+
     public ITexture CreateTexture(PixelSize size) => drawing.CreateTexture(size);
 
     public ITexture CreateTarget(PixelSize size) => drawing.CreateTarget(size);
 
     public void DrawInto(ITexture target) => drawing.DrawInto(target);
+
+    public void BeginTile(PixelRect area) => drawing.BeginTile(area);
 
     public void Clear(PixelRect area, Color color) => drawing.Clear(area, color);
 
@@ -191,6 +198,7 @@ public sealed unsafe class Window : ISurface, IDisposable
     public void Dispose()
     {
         pixels?.Dispose();
+        helpers?.Dispose();
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -252,6 +260,15 @@ public sealed unsafe class Window : ISurface, IDisposable
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
         var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
         return name is not null && SoftwareRasterisers.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Whether the card can keep a frame of the largest size that the window's screen can show.</summary>
+    private bool CanHoldAFrame()
+    {
+        SDL_Rect bounds;
+        var most = SdlSurface.MostSideOf(renderer);
+        return !SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &bounds)
+            || (Math.Max(bounds.w, bounds.h) * SDL_GetWindowPixelDensity(window) <= most);
     }
 
     /// <summary>All mice count as one: some systems give a mouse one number for its buttons and another for its moves.</summary>

@@ -7,7 +7,7 @@ namespace Crayons.Stage.Sdl;
 /// Frames drawn by the processor and copied into the window's own pixels, only where they changed. The system is then
 /// told of those rectangles alone, so a frame in which nothing changed costs nothing at all.
 /// </summary>
-internal sealed unsafe class WindowPixels(SDL_Window* window) : ProcessorSurface
+internal sealed unsafe class WindowPixels(SDL_Window* window, DrawingHelpers helpers) : ProcessorSurface(helpers)
 {
     private readonly List<SDL_Rect> sent = new(capacity: 64);
     private readonly PixelRect[] everything = new PixelRect[1];

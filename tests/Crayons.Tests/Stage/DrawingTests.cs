@@ -87,10 +87,11 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void A_frame_drawn_on_several_processors_is_the_frame_drawn_on_one()
     {
-        var frames = new List<Rgba[]>();
+        var (frames, workers) = (new List<Rgba[]>(), new List<int>());
+        using var helpers = new DrawingHelpers(3);
         foreach (var sideBySidePixels in new[] { 0, double.PositiveInfinity })
         {
-            using var surface = new ProcessorSurface(sideBySidePixels);
+            using var surface = new ProcessorSurface(helpers, sideBySidePixels);
             using var own = new BareStage(_ => surface);
             own.Scene.AddSheet("sky", Blue.ToColor(), Rect.Centred(4, 3));
             for (var i = 0; i < 12; i++)
@@ -104,9 +105,12 @@ public sealed class DrawingTests : IDisposable
 
             own.Step(5);
             frames.Add(own.World.ReadScreen(new PixelRect(0, 0, 400, 300)).Pixels);
+            workers.Add(surface.LastWorkers);
         }
 
         Assert.True(frames[0].SequenceEqual(frames[1]));
+        Assert.InRange(workers[0], 2, 4);
+        Assert.Equal(1, workers[1]);
     }
 
     /// <summary>The library's fast pipeline filtered a scaled picture a little otherwise where a clip cut its rows.</summary>
@@ -118,7 +122,7 @@ public sealed class DrawingTests : IDisposable
         using var texture = surface.CreateTexture(size);
         texture.Upload(new PixelRect(0, 0, size.Width, size.Height), [.. Enumerable.Range(0, size.Width * size.Height)
             .Select(_ => new Rgba((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)))]);
-        var quad = new Quad((889.1741071427241, 539.2789673353909), (15.8203125, 11.592695473251029), 0, false, Color.White, false);
+        var quad = Quad.Of((889.1741071427241, 539.2789673353909), (15.8203125, 11.592695473251029), 0, false, Color.White, false, size);
         Bitmap Drawn(PixelRect clip)
         {
             using var target = surface.CreateTarget(new PixelSize(1000, 562));

@@ -16,7 +16,8 @@ public sealed class OcclusionTests
         stage.Scene.Add("paint", new BitmapSprite(paint));
 
         AssertShowsTheLayers();
-        Assert.InRange(surface!.PixelsDrawn, 400 * 300, 400 * 300 * 1.25);
+        // Only the tiles that the mask's edges cross draw the backdrop beneath it.
+        Assert.InRange(surface!.PixelsDrawn, 400 * 300, 400 * 300 * 1.3);
 
         (mask[17, 150], paint[290, 3]) = (default, Red);
         mask.Apply(new PixelRect(17, 150, 1, 1));

@@ -9,11 +9,15 @@ public sealed class CountingSurface(ISurface inner) : ISurface
 
     public double PixelsDrawn { get; private set; }
 
+    public int MostTextureSide => inner.MostTextureSide;
+
     public ITexture CreateTexture(PixelSize size) => inner.CreateTexture(size);
 
     public ITexture CreateTarget(PixelSize size) => inner.CreateTarget(size);
 
     public void DrawInto(ITexture target) => inner.DrawInto(target);
+
+    public void BeginTile(PixelRect area) => inner.BeginTile(area);
 
     public void Clear(PixelRect area, Color color) => inner.Clear(area, color);
 

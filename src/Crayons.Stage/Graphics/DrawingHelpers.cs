@@ -1,0 +1,125 @@
+using System.Runtime.ExceptionServices;
+
+namespace Crayons.Stage.Graphics;
+
+/// <summary>
+/// A few threads that do a frame's jobs alongside the calling thread, each taking the next job that nobody has taken.
+/// A surface is given its own, or shares one that it is handed; while one caller uses them, another does its jobs by
+/// itself. Nothing is made for a frame, so drawing leaves the collector nothing to do.
+/// </summary>
+public sealed class DrawingHelpers : IDisposable
+{
+    private readonly Lock taken = new();
+    private readonly SemaphoreSlim start = new(0);
+    private readonly CountdownEvent done;
+    private readonly Thread[] threads;
+    private readonly bool[] tookAny;
+    private Action<int>? job;
+    private ExceptionDispatchInfo? fault;
+    private int count, next;
+    private volatile bool isEnding;
+
+    /// <param name="helpers">Threads besides the caller's; none does every job on the calling thread.</param>
+    public DrawingHelpers(int helpers)
+    {
+        threads = new Thread[Math.Max(0, helpers)];
+        tookAny = new bool[threads.Length + 1];
+        done = new CountdownEvent(Math.Max(1, threads.Length));
+        for (var i = 0; i < threads.Length; i++)
+        {
+            var own = i + 1;
+            threads[i] = new Thread(() => Serve(own)) { IsBackground = true, Name = "drawing" };
+            threads[i].Start();
+        }
+    }
+
+    /// <summary>One helper for each processor but the caller's.</summary>
+    public static DrawingHelpers ForThisMachine() => new(Environment.ProcessorCount - 1);
+
+    /// <summary>How many threads, the caller's among them, did any of the last jobs run side by side.</summary>
+    public int LastWorkers { get; private set; }
+
+    /// <summary>Runs the job for each index from 0 to one less than the count, and returns once all are done; false, and
+    /// nothing run, when the helpers are busy with another caller's jobs or there are none.</summary>
+    public bool TryRun(Action<int> work, int jobs)
+    {
+        if (threads.Length == 0 || !taken.TryEnter())
+        {
+            return false;
+        }
+
+        try
+        {
+            (job, count, next, fault) = (work, jobs, 0, null);
+            Array.Clear(tookAny);
+            done.Reset(threads.Length);
+            start.Release(threads.Length);
+            try
+            {
+                TakeJobs(0);
+            }
+            finally
+            {
+                // The helpers are done with these jobs before another run can begin.
+                done.Wait();
+                job = null;
+            }
+
+            LastWorkers = tookAny.AsSpan().Count(true);
+            Interlocked.Exchange(ref fault, null)?.Throw();
+            return true;
+        }
+        finally
+        {
+            taken.Exit();
+        }
+    }
+
+    public void Dispose()
+    {
+        isEnding = true;
+        start.Release(threads.Length);
+        foreach (var thread in threads)
+        {
+            thread.Join();
+        }
+
+        start.Dispose();
+        done.Dispose();
+    }
+
+    private void TakeJobs(int worker)
+    {
+        for (var index = Interlocked.Increment(ref next) - 1; index < count; index = Interlocked.Increment(ref next) - 1)
+        {
+            tookAny[worker] = true;
+            job!(index);
+        }
+    }
+
+    private void Serve(int worker)
+    {
+        while (true)
+        {
+            start.Wait();
+            if (isEnding)
+            {
+                return;
+            }
+
+            try
+            {
+                TakeJobs(worker);
+            }
+            catch (Exception thrown)
+            {
+                // It comes out where the frame is drawn, as it would have there.
+                fault = ExceptionDispatchInfo.Capture(thrown);
+            }
+            finally
+            {
+                done.Signal();
+            }
+        }
+    }
+}
