@@ -40,7 +40,7 @@ public class ProcessorSurface : ISurface, IDisposable
     /// A scaled or turned sprite's copy is kept from frame to frame while it looks the same; otherwise each draw
     /// filters it afresh, as a reference that shares nothing with what is kept.
     /// </param>
-    public ProcessorSurface(DrawingHelpers? helpers = null, double sideBySidePixels = 1e6, bool keepsCopies = true)
+    public ProcessorSurface(DrawingHelpers? helpers = null, double sideBySidePixels = 4e6, bool keepsCopies = true)
     {
         (this.helpers, this.sideBySidePixels, this.keepsCopies) = (helpers, sideBySidePixels, keepsCopies);
         (makeCopy, drawGroup) = (MakeCopy, DrawGroup);
@@ -51,6 +51,7 @@ public class ProcessorSurface : ISurface, IDisposable
 
     /// <summary>How many threads drew the last frame.</summary>
     public int LastWorkers { get; private set; } = 1;
+
 
     public ITexture CreateTexture(PixelSize size) => new Texture(size);
 
@@ -76,7 +77,7 @@ public class ProcessorSurface : ISurface, IDisposable
 
     public void Clear(PixelRect area, Color color)
     {
-        steps.Add(new Step(null, null, default, area, Pack(color)));
+        steps.Add(new Step(null, null, default, area, Pack(color), default));
         pixels += area.Width * area.Height;
     }
 
@@ -85,8 +86,18 @@ public class ProcessorSurface : ISurface, IDisposable
     public void Draw(ITexture texture, in Quad quad)
     {
         var own = (Texture)texture;
-        var copy = quad.IsCopied ? null : CopyFor(own, quad);
-        steps.Add(new Step(own, copy, quad, clip, 0));
+        if (quad.IsCopied || quad.Degrees == 0)
+        {
+            steps.Add(new Step(own, quad.IsCopied ? null : CopyFor(own, quad), quad, clip, 0, default));
+        }
+        else
+        {
+            // A turned sprite is filtered straight onto the frame: it turns in most frames it is seen in.
+            var map = quad.TextureToSurface(texture.Size);
+            var origin = map.Undo((0, 0));
+            steps.Add(new Step(own, null, quad, clip, 0, new Affine(map.Undo((1, 0)) - origin, map.Undo((0, 1)) - origin, origin)));
+        }
+
         pixels += clip.Width * clip.Height;
     }
 
@@ -268,6 +279,12 @@ public class ProcessorSurface : ISurface, IDisposable
             var quad = step.Quad;
             var (r, g, b, a) = quad.Tint;
             var tint = (Byte(b), Byte(g), Byte(r));
+            if (!quad.IsCopied && quad.Degrees != 0)
+            {
+                Compose.Turned(into, area.Intersect(quad.Extent), step.Texture.View, step.ToTexels, tint, Byte(a));
+                continue;
+            }
+
             var (from, isMirrored) = step.Copy is { } copy ? (copy.Pixels, false) : (step.Texture.View, quad.IsMirrored);
             Compose.Copy(into, area, from, (quad.Extent.X, quad.Extent.Y), isMirrored, tint, Byte(a), quad.Covers);
         }
@@ -275,8 +292,9 @@ public class ProcessorSurface : ISurface, IDisposable
         static byte Byte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0, 1) * 255);
     }
 
-    /// <summary>A clear when there is no texture; <paramref name="Copy"/> stands in for a texture that is filtered.</summary>
-    private readonly record struct Step(Texture? Texture, Resampled? Copy, Quad Quad, PixelRect Clip, uint Fill);
+    /// <summary>A clear when there is no texture; <paramref name="Copy"/> stands in for a texture that is scaled.</summary>
+    /// <param name="ToTexels">From the frame's pixels to a turned texture's.</param>
+    private readonly record struct Step(Texture? Texture, Resampled? Copy, Quad Quad, PixelRect Clip, uint Fill, Affine ToTexels);
 
     private sealed class Texture : ITexture
     {

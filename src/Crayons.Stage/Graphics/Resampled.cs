@@ -16,7 +16,9 @@ internal sealed class Resampled : IDisposable
 
     private readonly SKBitmap pixels;
     private readonly SKCanvas canvas;
-    private readonly SKPaint paint = new() { IsAntialias = false, BlendMode = SKBlendMode.Src };
+    /// <summary>Over a band cleared to nothing, blending gives the filtered colour as it is, and the library's fast
+    /// pipeline does it.</summary>
+    private readonly SKPaint paint = new() { IsAntialias = false };
     private readonly bool[] isStale;
 
     /// <summary>For each column of the copy, the texel to its left and the weight of the next.</summary>
@@ -170,8 +172,8 @@ internal sealed class Resampled : IDisposable
             for (var x = 0; x < columns; x++)
             {
                 var (left, right) = (Clamp(lefts[x], width), Clamp(lefts[x] + 1, width));
-                var (a, b) = (Mix(upper[left], upper[right], weights[x]), Mix(lower[left], lower[right], weights[x]));
-                row[x] = Mix(a, b, weight);
+                var (a, b) = (Compose.Mix(upper[left], upper[right], weights[x]), Compose.Mix(lower[left], lower[right], weights[x]));
+                row[x] = Compose.Mix(a, b, weight);
             }
         }
 
@@ -182,15 +184,6 @@ internal sealed class Resampled : IDisposable
         }
 
         static int Clamp(int texel, int length) => Math.Clamp(texel, 0, length - 1);
-    }
-
-    /// <summary>Two pixels mixed, the second by a weight of 256.</summary>
-    private static uint Mix(uint a, uint b, int weight)
-    {
-        var (keep, take) = ((uint)(256 - weight), (uint)weight);
-        var redBlue = ((((a & 0x00FF00FF) * keep) + ((b & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
-        var alphaGreen = (((((a >> 8) & 0x00FF00FF) * keep) + (((b >> 8) & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
-        return redBlue | (alphaGreen << 8);
     }
 
     /// <summary>From the texture's pixels to the copy's.</summary>

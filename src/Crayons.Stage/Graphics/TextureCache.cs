@@ -16,7 +16,6 @@ internal sealed class TextureCache(ISurface surface)
     private const int LeastSidePixels = 16;
     private const int MostSidePixels = 4096;
 
-    private readonly int mostSide = Math.Min(MostSidePixels, surface.MostTextureSide);
     private const int IdleFrames = 600;
     private const int ParallelPixels = 64 * 1024;
 
@@ -25,11 +24,14 @@ internal sealed class TextureCache(ISurface surface)
     private readonly Rgba[] staging = new Rgba[128 * 1024];
     private int frame;
 
+    /// <summary>Asked when a texture is made: a window knows its renderer only once it is open.</summary>
+    private int MostSide => Math.Min(MostSidePixels, surface.MostTextureSide);
+
     /// <summary>The texture is ready to be drawn after <see cref="Refresh"/>.</summary>
     /// <param name="density">Screen pixels to one unit of the sprite.</param>
     public Entry For(Sprite sprite, double density)
     {
-        var wanted = Math.Clamp(LongSide(sprite) * density, Math.Min(LeastSidePixels, mostSide), mostSide);
+        var wanted = Math.Clamp(LongSide(sprite) * density, Math.Min(LeastSidePixels, MostSide), MostSide);
         var entry = sprite is BitmapSprite { Bitmap: var bitmap } ? ForBitmap(bitmap, wanted) : ForDrawing(sprite, wanted);
         entry.LastFrame = frame;
         return entry;
@@ -84,7 +86,7 @@ internal sealed class TextureCache(ISurface surface)
         }
 
         // A second size means that the sprite is being scaled, and will probably go on.
-        var scale = Math.Min(sizes.Count == 0 ? wanted : wanted * RoomToGrow, mostSide) / LongSide(sprite);
+        var scale = Math.Min(sizes.Count == 0 ? wanted : wanted * RoomToGrow, MostSide) / LongSide(sprite);
         sizes.Add(new Entry(surface.CreateTexture(WholePixels(sprite.Bounds.Size * scale))));
         undrawn.Add((sizes[^1], sprite));
         return sizes[^1];
@@ -96,7 +98,7 @@ internal sealed class TextureCache(ISurface surface)
     private Entry ForBitmap(Bitmap bitmap, double wanted)
     {
         var most = Math.Min(Math.Max(bitmap.Width, bitmap.Height) / wanted, Math.Min(bitmap.Width, bitmap.Height));
-        var least = (uint)Math.Ceiling((double)Math.Max(bitmap.Width, bitmap.Height) / mostSide);
+        var least = (uint)Math.Ceiling((double)Math.Max(bitmap.Width, bitmap.Height) / MostSide);
         var step = Math.Max(1 << BitOperations.Log2((uint)most), (int)BitOperations.RoundUpToPowerOf2(least));
         var entry = EntryOf(bitmap, new PixelSize(bitmap.Width / step, bitmap.Height / step));
         if (entry.Version != bitmap.Version)

@@ -137,6 +137,62 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(part.Crop(new PixelRect(882, 15, 17, 15)).Pixels, whole.Crop(new PixelRect(882, 15, 17, 15)).Pixels);
     }
 
+    /// <summary>Each pixel of a copied picture, tinted, faded and blended, against the arithmetic worked out by hand.</summary>
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(0.8f, 1f, false)]
+    [InlineData(1f, 0.45f, true)]
+    [InlineData(0.4f, 0.7f, false)]
+    public void A_copied_picture_blends_as_the_arithmetic_says(float tint, float alpha, bool isMirrored)
+    {
+        using var surface = new ProcessorSurface();
+        var random = new Random(5);
+        var (screen, size) = (new PixelSize(80, 6), new PixelSize(61, 4));
+        Rgba[] Pixels(PixelSize of, bool isOpaque) => [.. Enumerable.Range(0, of.Width * of.Height).Select(_ =>
+        {
+            var a = isOpaque ? 255 : random.Next(4) switch { 0 => 0, 1 => 255, _ => random.Next(256) };
+            return new Rgba((byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)a);
+        })];
+        var (under, over) = (Pixels(screen, isOpaque: true), Pixels(size, isOpaque: false));
+        using var back = surface.CreateTexture(screen);
+        using var front = surface.CreateTexture(size);
+        back.Upload(new PixelRect(0, 0, screen.Width, screen.Height), under);
+        front.Upload(new PixelRect(0, 0, size.Width, size.Height), over);
+        using var target = surface.CreateTarget(screen);
+        surface.DrawInto(target);
+        surface.Clip(new PixelRect(0, 0, screen.Width, screen.Height));
+        surface.Draw(back, Quad.Of((40, 3), (80, 6), 0, false, Color.White, covers: true, screen));
+        var colour = new Color(tint, 1, tint * 0.5f, alpha);
+        var quad = Quad.Of((13 + 30.5, 1 + 2), (61, 4), 0, isMirrored, colour, covers: false, size);
+        surface.Draw(front, quad);
+        var drawn = surface.Read(target);
+
+        static int Times(int channel, double factor) => (int)Math.Round(channel * Math.Round(factor * 255) / 255);
+        var wrong = new List<string>();
+        foreach (var (x, y) in from x in Enumerable.Range(0, screen.Width) from y in Enumerable.Range(0, screen.Height) select (x, y))
+        {
+            var below = under[y * screen.Width + x];
+            var (inside, u, v) = (quad.Extent.Intersect(new(x, y, 1, 1)) is { IsEmpty: false }, x - quad.Extent.X, y - quad.Extent.Y);
+            var expected = below;
+            if (inside)
+            {
+                var source = over[v * size.Width + (isMirrored ? size.Width - 1 - u : u)];
+                var (r, g, b) = (Times(Times(source.R, tint), alpha), Times(Times(source.G, 1), alpha), Times(Times(source.B, tint * 0.5f), alpha));
+                var a = Times(source.A, alpha);
+                int Blend(int top, int bottom) => top + (int)Math.Round(bottom * (255 - a) / 255.0);
+                expected = new Rgba((byte)Blend(r, below.R), (byte)Blend(g, below.G), (byte)Blend(b, below.B), (byte)Blend(a, below.A));
+            }
+
+            // The frame's rows count from the bottom.
+            if (expected != drawn[x, screen.Height - 1 - y])
+            {
+                wrong.Add($"({x}, {y}) is {drawn[x, screen.Height - 1 - y]}, not {expected}");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
     [Fact]
     public void A_png_keeps_every_byte_and_a_damaged_one_is_no_image()
     {
