@@ -257,7 +257,7 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             if (each == copy)
             {
-                copy.Refresh(texture.View, copy.Shape.Degrees == 0 ? null : texture.Image);
+                copy.Refresh(texture.View);
                 return;
             }
         }
@@ -298,8 +298,6 @@ public class ProcessorSurface : ISurface, IDisposable
 
     private sealed class Texture : ITexture
     {
-        private SKImage? image;
-
         public Texture(PixelSize size)
         {
             Size = size;
@@ -318,13 +316,8 @@ public class ProcessorSurface : ISurface, IDisposable
 
         public unsafe Compose.Pixels View => new((uint*)Pixels.GetPixels(), Pixels.RowBytes / 4, Size);
 
-        /// <summary>Shares the pixels, and is made again after each upload, since an image must not change.</summary>
-        public SKImage Image => image ??= SKImage.FromPixels(Pixels.PeekPixels());
-
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
-            image?.Dispose();
-            image = null;
             var rows = Pixels.GetPixelSpan();
             var pitch = Pixels.RowBytes;
             var from = MemoryMarshal.Cast<Rgba, uint>(pixels);
@@ -349,7 +342,6 @@ public class ProcessorSurface : ISurface, IDisposable
         public void Dispose()
         {
             IsDisposed = true;
-            image?.Dispose();
             Pixels.Dispose();
         }
     }

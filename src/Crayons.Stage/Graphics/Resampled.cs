@@ -3,39 +3,28 @@ using SkiaSharp;
 namespace Crayons.Stage.Graphics;
 
 /// <summary>
-/// A texture filtered once to the size, turn and place, within a pixel, at which a sprite shows it, so that every tile
-/// then only copies it. The library filters it in fixed bands of rows, each clipped to itself alone: it filters a row a
-/// shade otherwise depending on where the row was cut, so a band looks the same whether it is made alone, after part of
-/// its texture changed, or with all the others.
+/// An upright texture filtered once to the size and place, within a pixel, at which a sprite shows it scaled, so that
+/// every tile then only copies it. It is kept in bands of rows, and after part of its texture is written only the bands
+/// that this reaches are filtered again; each pixel is worked out from its own place alone, so a band looks the same
+/// whenever it is made.
 /// </summary>
 internal sealed class Resampled : IDisposable
 {
     public const int BandRows = 16;
 
-    private static readonly SKSamplingOptions Filtered = new(SKFilterMode.Linear, SKMipmapMode.None);
-
     private readonly SKBitmap pixels;
-    private readonly SKCanvas canvas;
-    /// <summary>Over a band cleared to nothing, blending gives the filtered colour as it is, and the library's fast
-    /// pipeline does it.</summary>
-    private readonly SKPaint paint = new() { IsAntialias = false };
     private readonly bool[] isStale;
 
     /// <summary>For each column of the copy, the texel to its left and the weight of the next.</summary>
     private int[] lefts = [], weights = [];
 
     /// <param name="texture">A sprite seldom shows its texture much larger than it is, so a copy of that size will
-    /// mostly do for the sprite's next shapes too.</param>
+    /// mostly do for its next sizes too.</param>
     public Resampled(Key key, PixelSize texture)
     {
         Shape = key;
-        // A turned sprite may need a block as wide and as high as its diagonal as it turns further.
-        var diagonal = (int)Math.Ceiling(Math.Max(key.QuadSize.Length, new Vec2(texture.Width, texture.Height).Length)) + 2;
-        var (width, height) = key.Degrees == 0
-            ? (Roomy(key.Size.Width), Roomy(key.Size.Height))
-            : (Roomy(Math.Max(diagonal, key.Size.Width)), Roomy(Math.Max(diagonal, key.Size.Height)));
+        var (width, height) = (Roomy(Math.Max(key.Size.Width, texture.Width)), Roomy(Math.Max(key.Size.Height, texture.Height)));
         pixels = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-        canvas = new SKCanvas(pixels);
         isStale = new bool[(height + BandRows - 1) / BandRows];
         isStale.AsSpan().Fill(true);
 
@@ -44,13 +33,12 @@ internal sealed class Resampled : IDisposable
     }
 
     /// <summary>
-    /// What makes one copy: the quad's size, turn and mirroring, and where its centre lies from the copy's top left
-    /// pixel. A sprite that moves by whole pixels keeps its copy.
+    /// What makes one copy: the quad's size and mirroring, and where its centre lies from the copy's top left pixel. A sprite that moves by whole pixels keeps its copy.
     /// </summary>
-    public readonly record struct Key(Vec2 QuadSize, double Degrees, bool IsMirrored, Vec2 Centre, PixelSize Size)
+    public readonly record struct Key(Vec2 QuadSize, bool IsMirrored, Vec2 Centre, PixelSize Size)
     {
         public static Key Of(in Quad quad) => new(
-            quad.Size, quad.Degrees, quad.IsMirrored, quad.Centre - new Vec2(quad.Extent.X, quad.Extent.Y),
+            quad.Size, quad.IsMirrored, quad.Centre - new Vec2(quad.Extent.X, quad.Extent.Y),
             new PixelSize(quad.Extent.Width, quad.Extent.Height));
     }
 
@@ -98,14 +86,13 @@ internal sealed class Resampled : IDisposable
 
     /// <summary>Filters again the bands that are out of date. Copies may be made side by side.</summary>
     /// <param name="texels">The texture's pixels.</param>
-    /// <param name="image">The same, for the library, where the copy is turned.</param>
-    public void Refresh(Compose.Pixels texels, SKImage? image)
+    public void Refresh(Compose.Pixels texels)
     {
         for (var band = 0; band * BandRows < Shape.Size.Height; band++)
         {
             if (isStale[band])
             {
-                Make(band, texels, image);
+                Scale(texels, band * BandRows, Math.Min(BandRows, Shape.Size.Height - (band * BandRows)), ToCopy(texels.Size));
                 isStale[band] = false;
             }
         }
@@ -113,34 +100,7 @@ internal sealed class Resampled : IDisposable
 
     public void Dispose()
     {
-        paint.Dispose();
-        canvas.Dispose();
         pixels.Dispose();
-    }
-
-    private void Make(int band, Compose.Pixels texels, SKImage? texture)
-    {
-        var rows = SKRect.Create(0, band * BandRows, Shape.Size.Width, Math.Min(BandRows, Shape.Size.Height - (band * BandRows)));
-        canvas.RestoreToCount(1);
-        canvas.ResetMatrix();
-        canvas.Save();
-        canvas.ClipRect(rows);
-        canvas.Clear(SKColors.Transparent);
-        var map = ToCopy(texels.Size);
-        var matrix = new SKMatrix(
-            (float)map.XAxis.X, (float)map.YAxis.X, (float)map.Origin.X,
-            (float)map.XAxis.Y, (float)map.YAxis.Y, (float)map.Origin.Y,
-            0, 0, 1);
-        if (Shape.Degrees == 0)
-        {
-            // Every pixel of the copy lies within the quad: it is filled whole, edges and all.
-            Scale(texels, band * BandRows, (int)rows.Height, map);
-        }
-        else
-        {
-            canvas.SetMatrix(matrix);
-            canvas.DrawImage(texture!, SKRect.Create(0, 0, texels.Size.Width, texels.Size.Height), Filtered, paint);
-        }
     }
 
     /// <summary>
@@ -188,5 +148,5 @@ internal sealed class Resampled : IDisposable
 
     /// <summary>From the texture's pixels to the copy's.</summary>
     private Affine ToCopy(PixelSize texture) =>
-        Quad.Map(Shape.Centre, Shape.QuadSize, Shape.Degrees, Shape.IsMirrored, texture);
+        Quad.Map(Shape.Centre, Shape.QuadSize, 0, Shape.IsMirrored, texture);
 }

@@ -50,13 +50,18 @@ public sealed class FrameTests
         Assert.InRange(check.FramesCompared, 2000, int.MaxValue);
     }
 
-    /// <summary>At the usual window size, where most art is drawn scaled, with the quit dialog over it.</summary>
+    /// <summary>
+    /// At the usual window size, where most art is drawn scaled, and at sizes that the tiles do not divide, with the
+    /// quit dialog over it.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_home_screen_at_the_usual_size_is_drawn_as_it_is_drawn_whole(bool isVell)
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1000, 563)]
+    [InlineData(false, 517, 291)]
+    public void The_home_screen_at_the_usual_size_is_drawn_as_it_is_drawn_whole(bool isVell, int width, int height)
     {
-        using var game = new TestGame(new Options { Build = new() { isVell = isVell }, Size = new(1280, 720) });
+        using var game = new TestGame(new Options { Build = new() { isVell = isVell }, Size = new(width, height) });
         using var check = new FrameCheck(game);
         game.AtHome().Wait(8);
         game.Back();
