@@ -134,6 +134,7 @@ internal static unsafe class Compose
         Vector128.Create(tint.B, tint.G, tint.R, (ushort)255, tint.B, tint.G, tint.R, 255);
 
     /// <summary>Two pixels mixed, the second by a weight of 256.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Mix(uint a, uint b, int weight)
     {
         var (keep, take) = ((uint)(256 - weight), (uint)weight);
@@ -215,6 +216,7 @@ internal static unsafe class Compose
         return top + (Divide(redBlue * through) | (Divide(alphaGreen * through) << 8));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Scale(uint pixel, (byte B, byte G, byte R) tint, byte alpha)
     {
         var (b, g, r, a) = (pixel & 0xFF, (pixel >> 8) & 0xFF, (pixel >> 16) & 0xFF, pixel >> 24);

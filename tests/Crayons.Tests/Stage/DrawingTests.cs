@@ -137,6 +137,27 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(part.Crop(new PixelRect(882, 15, 17, 15)).Pixels, whole.Crop(new PixelRect(882, 15, 17, 15)).Pixels);
     }
 
+    /// <summary>A card that allows only small textures: a layer larger than that is kept smaller and drawn scaled.</summary>
+    [Fact]
+    public void A_layer_larger_than_the_card_allows_is_drawn_scaled_from_a_smaller_texture()
+    {
+        CountingSurface? surface = null;
+        using var small = new BareStage(inner => surface = new CountingSurface(inner) { Limit = 64 });
+        var bitmap = new Bitmap(300, 200, Blue);
+        for (var y = 100; y < 200; y++)
+        {
+            bitmap.Row(y)[..150].Fill(Red);
+        }
+
+        bitmap.Apply(bitmap.Area);
+        small.Scene.Add("layer", new BitmapSprite(bitmap));
+        small.Scene.AddSheet("dot", Red.ToColor(), Rect.Centred(0.5, 0.5)).At(1, -1);
+
+        Assert.Equal((Red, Blue, Blue, Red), (small.See(-1, 0.5), small.See(1, 0.5), small.See(-1, -0.5), small.See(1, -1)));
+        Assert.InRange(surface!.LongestSide, 1, 64);
+        Assert.Empty(small.Faults);
+    }
+
     /// <summary>Each pixel of a copied picture, tinted, faded and blended, against the arithmetic worked out by hand.</summary>
     [Theory]
     [InlineData(1f, 1f, false)]

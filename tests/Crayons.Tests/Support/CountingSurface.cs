@@ -9,9 +9,19 @@ public sealed class CountingSurface(ISurface inner) : ISurface
 
     public double PixelsDrawn { get; private set; }
 
-    public int MostTextureSide => inner.MostTextureSide;
+    /// <summary>A card's limit, lower than the surface's own, given on purpose.</summary>
+    public int? Limit { get; init; }
 
-    public ITexture CreateTexture(PixelSize size) => inner.CreateTexture(size);
+    public int MostTextureSide => Limit ?? inner.MostTextureSide;
+
+    /// <summary>The longest side of any texture made.</summary>
+    public int LongestSide { get; private set; }
+
+    public ITexture CreateTexture(PixelSize size)
+    {
+        LongestSide = Math.Max(LongestSide, Math.Max(size.Width, size.Height));
+        return inner.CreateTexture(size);
+    }
 
     public ITexture CreateTarget(PixelSize size) => inner.CreateTarget(size);
 
