@@ -12,10 +12,10 @@ internal sealed class Draft : IDisposable
     private readonly string path, name;
     private bool isOurs, isPlaced;
 
-    private Draft(string path, ReadOnlySpan<byte> bytes)
+    private Draft(string path, ReadOnlySpan<byte> bytes, string? within)
     {
         this.path = path;
-        Directory.CreateDirectory(Folder);
+        MakeFolders(within);
         FileStream file;
         for (var tries = 1; ; tries++)
         {
@@ -48,13 +48,54 @@ internal sealed class Draft : IDisposable
 
     public string Folder => Path.GetDirectoryName(path)!;
 
-    public static Draft Of(string path, ReadOnlySpan<byte> bytes) => new(Path.GetFullPath(path), bytes);
+    /// <param name="within">
+    /// The folder that the game keeps its files in, if the file lies there: no folder below it on the way to the file
+    /// may be a link, which would lead the file out of it.
+    /// </param>
+    public static Draft Of(string path, ReadOnlySpan<byte> bytes, string? within = null) =>
+        new(Path.GetFullPath(path), bytes, within is null ? null : Path.GetFullPath(within));
 
     /// <summary>Puts the draft in the file's place. The folder is synced apart, so that a set of files syncs it once.</summary>
     public void Place()
     {
         File.Move(name, path, overwrite: true);
         isPlaced = true;
+    }
+
+    /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, if any is.</summary>
+    /// <param name="isMaking">Folders that are not there yet are made.</param>
+    public static string? LinkOnTheWay(string path, string within, bool isMaking)
+    {
+        (path, within) = (Path.GetFullPath(path), Path.GetFullPath(within));
+        var relative = Path.GetRelativePath(within, Path.GetDirectoryName(path)!);
+        if (relative == "." || relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative))
+        {
+            return null;
+        }
+
+        var folder = within;
+        foreach (var part in relative.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            folder = Path.Combine(folder, part);
+            var info = isMaking ? Directory.CreateDirectory(folder) : new DirectoryInfo(folder);
+            if (info.LinkTarget is not null)
+            {
+                return folder;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Makes the file's folder, and those on the way to it, and refuses a link among them.</summary>
+    private void MakeFolders(string? within)
+    {
+        if (within is not null && LinkOnTheWay(path, within, isMaking: true) is { } link)
+        {
+            throw new IOException($"{link} is a link, which would lead the file out of {within}");
+        }
+
+        Directory.CreateDirectory(Folder);
     }
 
     /// <summary>Removes the draft if it was never placed.</summary>

@@ -6,9 +6,10 @@ namespace Crayons.Stage.Storage;
 public static class SafeFile
 {
     /// <summary>Creates the folder, writes and flushes a draft beside the target, renames it over the target, and syncs the folder.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="within">The folder that the game keeps its files in, if the file lies there.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? within = null)
     {
-        using var draft = Draft.Of(path, bytes);
+        using var draft = Draft.Of(path, bytes, within);
         draft.Place();
         FolderSync.Sync(draft.Folder);
     }
@@ -17,14 +18,14 @@ public static class SafeFile
     /// As <see cref="Write(string, ReadOnlySpan{byte})"/> for files that belong together: every draft is written
     /// before any is renamed, so that one that cannot be written leaves every file as it was.
     /// </summary>
-    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files)
+    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files, string? within = null)
     {
         var drafts = new List<Draft>();
         try
         {
             foreach (var (path, bytes) in files)
             {
-                drafts.Add(Draft.Of(path, bytes));
+                drafts.Add(Draft.Of(path, bytes, within));
             }
 
             drafts.ForEach(draft => draft.Place());
@@ -40,11 +41,11 @@ public static class SafeFile
     }
 
     /// <summary>As <see cref="Write(string, ReadOnlySpan{byte})"/>, but a failure is one line in the log.</summary>
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log)
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log, string? within = null)
     {
         try
         {
-            Write(path, bytes);
+            Write(path, bytes, within);
             return true;
         }
         catch (Exception fault) when (IsFileFault(fault))
@@ -55,11 +56,11 @@ public static class SafeFile
     }
 
     /// <summary>As <see cref="Write(IReadOnlyList{ValueTuple{string, byte[]}})"/>, but a failure is one line in the log.</summary>
-    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log)
+    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log, string? within = null)
     {
         try
         {
-            Write(files);
+            Write(files, within);
             return true;
         }
         catch (Exception fault) when (IsFileFault(fault))
@@ -69,6 +70,10 @@ public static class SafeFile
             return false;
         }
     }
+
+    /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, which would lead
+    /// reading, writing or setting aside out of it.</summary>
+    public static string? LinkOnTheWay(string path, string within) => Draft.LinkOnTheWay(path, within, isMaking: false);
 
     /// <summary>None when the file is missing or cannot be read.</summary>
     public static byte[]? TryRead(string path)

@@ -125,7 +125,9 @@ public sealed class Settings
             return false;
         }
 
-        isWritten = SafeFile.TryWrite(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length), log);
+        // Whatever keeps the file from being written, such as a folder at its name, is told once until it is written.
+        var wasWritten = isWritten;
+        isWritten = SafeFile.TryWrite(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length), wasWritten ? log : static _ => { });
         return true;
     }
 }

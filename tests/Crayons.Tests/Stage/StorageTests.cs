@@ -25,6 +25,23 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(["file", "file.tmp"], Directory.GetFileSystemEntries(folder["deep"]).Select(Path.GetFileName).Order());
     }
 
+    /// <summary>A folder of the game's own that was made a link would lead its files out of the game's folder.</summary>
+    [Fact]
+    public void A_write_never_goes_through_a_link_among_the_folders_below_the_games_own()
+    {
+        Directory.CreateDirectory(folder["outside/here"]);
+        Directory.CreateDirectory(folder["data/colorGame"]);
+        Directory.CreateSymbolicLink(folder["data/colorGame/01"], folder["outside/here"]);
+
+        Assert.False(SafeFile.TryWrite(folder["data/colorGame/01/save.png"], "new"u8, log.Add, within: folder["data"]));
+        SafeFile.Write(folder["data/colorGame/02/save.png"], "new"u8, within: folder["data"]);
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder["outside/here"]));
+        Assert.Equal(folder["data/colorGame/01"], SafeFile.LinkOnTheWay(folder["data/colorGame/01/save.png"], folder["data"]));
+        Assert.Null(SafeFile.LinkOnTheWay(folder["data/colorGame/02/save.png"], folder["data"]));
+        Assert.Single(log);
+    }
+
     [Fact]
     public void Runs_that_write_one_file_at_the_same_moment_each_leave_it_whole()
     {
@@ -118,6 +135,22 @@ public sealed class StorageTests : IDisposable
         settings.SetInt("a", 1);
 
         Assert.Equal(1, new Settings(folder["settings"], log.Add).GetInt("a"));
+    }
+
+    [Fact]
+    public void Settings_that_cannot_be_written_say_so_once_until_they_are_written()
+    {
+        var settings = new Settings(folder["settings"], log.Add);
+        Directory.CreateDirectory(folder["settings/inside"]);
+        settings.SetInt("a", 1);
+        settings.SetInt("b", 2);
+        settings.SetInt("c", 3);
+        Assert.Single(log);
+
+        Directory.Delete(folder["settings"], recursive: true);
+        settings.SetInt("d", 4);
+        Assert.Equal(4, new Settings(folder["settings"], log.Add).GetInt("d"));
+        Assert.Single(log);
     }
 
     [Theory]

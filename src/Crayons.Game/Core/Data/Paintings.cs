@@ -61,7 +61,7 @@ public readonly struct Paintings(World world)
 
     /// <summary>A failure is logged and leaves the old file whole. A file that is kept is not written.</summary>
     public bool Write(string file, Bitmap image, bool withAlpha = true) => !IsKept(file) &&
-        SafeFile.TryWrite(Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log);
+        SafeFile.TryWrite(Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log, world.WritableFolder);
 
     /// <summary>
     /// The layers of one painting, as a set: none replaces its file unless all of them can be written, and none is
@@ -72,12 +72,19 @@ public readonly struct Paintings(World world)
         var folder = world.WritableFolder;
         var files = layers.ToArray();
         return !IsKept([.. files.Select(layer => layer.File)]) && SafeFile.TryWrite(
-            [.. files.Select(layer => (Path.Combine(folder, layer.File), ImageCodec.EncodePng(layer.Layer)))], world.Log);
+            [.. files.Select(layer => (Path.Combine(folder, layer.File), ImageCodec.EncodePng(layer.Layer)))], world.Log, folder);
     }
 
     private Bitmap? Read(string file, Func<Bitmap, bool> fits)
     {
         var path = Path.Combine(world.WritableFolder, file);
+        if (SafeFile.LinkOnTheWay(path, world.WritableFolder) is { } link)
+        {
+            // Nothing out there is read, set aside or written: the child paints on a blank layer that is not kept.
+            Keep(path, $"{link} is a link out of the folder");
+            return null;
+        }
+
         if (SafeFile.NotAFile(path) is { } what)
         {
             SetAside(path, what);

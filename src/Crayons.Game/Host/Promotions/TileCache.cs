@@ -39,7 +39,7 @@ internal sealed partial class TileCache(World world)
         if (picture is not null)
         {
             var bytes = IsPng(Path.GetFileName(file)) ? ImageCodec.EncodePng(picture) : ImageCodec.EncodeJpeg(picture);
-            SafeFile.TryWrite(file, bytes, world.Log);
+            SafeFile.TryWrite(file, bytes, world.Log, world.WritableFolder);
         }
 
         return picture;
