@@ -120,7 +120,8 @@ public sealed class World : IDisposable
     public Bitmap ReadScreen(PixelRect area) => painter.Capture(area, isFresh: true);
 
     /// <summary>What a part of the screen shows once the frame is drawn as a window draws it, only where it changed.</summary>
-    public Bitmap ReadFrame(PixelRect area) => painter.Capture(area, isFresh: false);
+    /// <param name="frame">The size of the frame, as a window resized within a scene draws it; the screen's by default.</param>
+    public Bitmap ReadFrame(PixelRect area, PixelSize? frame = null) => painter.Capture(area, isFresh: false, frame);
 
     /// <summary>What the last frame drawn showed, from the back to the front, each sprite whole.</summary>
     public IReadOnlyList<Painted> Painted => painter.Painted;

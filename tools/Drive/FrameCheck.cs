@@ -18,6 +18,9 @@ public sealed class FrameCheck : IDisposable
 
     public int FramesCompared { get; private set; }
 
+    /// <summary>The size that frames are drawn at, as in a window resized within a scene; the screen's when none.</summary>
+    public PixelSize? FrameSize { get; set; }
+
     public void Dispose()
     {
         driver.Stepped -= Compare;
@@ -27,9 +30,10 @@ public sealed class FrameCheck : IDisposable
     private void Compare()
     {
         var world = driver.World;
-        var screen = new PixelRect(0, 0, world.Camera.ScreenSize.Width, world.Camera.ScreenSize.Height);
-        var drawn = world.ReadFrame(screen).Pixels;
-        var whole = reference.Paint(world.Painted, world.Camera.ScreenSize).Pixels;
+        var size = FrameSize ?? world.Camera.ScreenSize;
+        var screen = new PixelRect(0, 0, size.Width, size.Height);
+        var drawn = world.ReadFrame(screen, size).Pixels;
+        var whole = reference.Paint(world.Painted, size).Pixels;
         FramesCompared++;
         if (drawn.AsSpan().CommonPrefixLength(whole) is var first && first < drawn.Length)
         {

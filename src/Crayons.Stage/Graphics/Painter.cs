@@ -44,10 +44,11 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
 
     /// <summary>What a part of the screen shows now.</summary>
     /// <param name="isFresh">Everything is drawn again first, rather than only what has changed.</param>
-    public Bitmap Capture(PixelRect area, bool isFresh)
+    /// <param name="size">The frame's size, the screen's unless a window draws it at another.</param>
+    public Bitmap Capture(PixelRect area, bool isFresh, PixelSize? size = null)
     {
         isStale |= isFresh;
-        Render(camera.ScreenSize);
+        Render(size ?? camera.ScreenSize);
         isUnshown |= changed.Count > 0;
         changed.Clear();
         return surface.Read(frame!).Crop(area.Intersect(new PixelRect(0, 0, frame!.Size.Width, frame.Size.Height)));

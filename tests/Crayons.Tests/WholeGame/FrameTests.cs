@@ -40,6 +40,12 @@ public sealed class FrameTests
                 game.PullHandle(handle, 500, 300);
             }
 
+            // The window is made a little smaller, then larger, within the scene, as a parent's drag does.
+            check.FrameSize = new PixelSize(screen.Width - 2, screen.Height - 2);
+            game.Scribble(game.VisiblePicture.Centre);
+            check.FrameSize = new PixelSize(screen.Width + 37, screen.Height + 21);
+            game.Wait(0.5);
+            check.FrameSize = null;
             game.Choose("onShare");
             game.Wait(1);
             game.Choose("onMenu");
@@ -52,7 +58,7 @@ public sealed class FrameTests
 
     /// <summary>
     /// At the usual window size, where most art is drawn scaled, and at sizes that the tiles do not divide, with the
-    /// quit dialog over it.
+    /// quit dialog and the parents' gate over it.
     /// </summary>
     [Theory]
     [InlineData(false, 1280, 720)]
@@ -68,6 +74,15 @@ public sealed class FrameTests
         game.Wait(1);
         game.Back();
         game.Wait(1);
+        if (game.Shows("showParentsCenter"))
+        {
+            // The parents' gate, over the home screen.
+            game.Tap("showParentsCenter");
+            game.Wait(1);
+            game.Back();
+            game.Wait(0.5);
+        }
+
         Assert.InRange(check.FramesCompared, 550, int.MaxValue);
     }
 }
