@@ -33,13 +33,8 @@ public sealed class DrawingHelpers : IDisposable
         }
     }
 
-    /// <summary>
-    /// A few helpers, fewer where there are fewer processors: each one woken for a frame costs a share of a processor
-    /// whether it finds much to do or not, and three more quarter a long frame.
-    /// </summary>
-    public static DrawingHelpers ForThisMachine() => new(Math.Min(MostHelpers, Environment.ProcessorCount - 1));
-
-    private const int MostHelpers = 3;
+    /// <summary>One helper for each processor but the caller's.</summary>
+    public static DrawingHelpers ForThisMachine() => new(Environment.ProcessorCount - 1);
 
     /// <summary>How many threads, the caller's among them, did any of the last jobs run side by side.</summary>
     public int LastWorkers { get; private set; }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -30,9 +29,6 @@ public class ProcessorSurface : ISurface, IDisposable
     private Texture? target;
     private PixelRect clip;
     private double pixels;
-
-    /// <summary>How many more runs of jobs are shared because the last drawn alone took long.</summary>
-    private int sharedLeft;
     private int frames;
 
     /// <param name="helpers">Threads that may share the drawing; without them, the calling thread draws everything.</param>
@@ -49,12 +45,6 @@ public class ProcessorSurface : ISurface, IDisposable
         (this.helpers, this.sideBySidePixels, this.keepsCopies) = (helpers, sideBySidePixels, keepsCopies);
         (makeCopy, drawGroup) = (MakeCopy, DrawGroup);
     }
-
-    /// <summary>Drawn alone for longer than this, over half of a frame at 60 a second, a frame's next jobs are shared for a
-    /// second or so before they are tried alone again.</summary>
-    private static readonly TimeSpan LongAlone = TimeSpan.FromMilliseconds(10);
-
-    private const int SharedRuns = 120;
 
     /// <summary>Far beyond any screen, within what memory allows.</summary>
     public int MostTextureSide { get; init; } = 16384;
@@ -245,27 +235,19 @@ public class ProcessorSurface : ISurface, IDisposable
         pixels = 0;
     }
 
-    /// <summary>
-    /// Shares the jobs when there is much to draw, or when the last jobs drawn alone took long: a scene in which much
-    /// turns, as the maps' cards do, would otherwise fall behind the screen.
-    /// </summary>
     private void RunJobs(int jobs, double work, Action<int> job)
     {
         LastWorkers = 1;
-        if ((work >= sideBySidePixels || sharedLeft > 0) && helpers?.TryRun(job, jobs) is true)
+        if (work >= sideBySidePixels && helpers?.TryRun(job, jobs) is true)
         {
             LastWorkers = helpers.LastWorkers;
-            sharedLeft--;
             return;
         }
 
-        var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < jobs; i++)
         {
             job(i);
         }
-
-        sharedLeft = Stopwatch.GetElapsedTime(started) > LongAlone ? SharedRuns : 0;
     }
 
     private void MakeCopy(int index)
