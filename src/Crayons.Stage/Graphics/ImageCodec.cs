@@ -10,7 +10,7 @@ public static unsafe class ImageCodec
 
     private const int JpegQuality = 75;
 
-    /// <summary>PNG, JPEG or WebP. None when the bytes are damaged, cut short or claim too many pixels.</summary>
+    /// <summary>A PNG, a JPEG or a picture in the web's own format. None when the bytes are damaged, cut short or claim too many pixels.</summary>
     public static Bitmap? Decode(ReadOnlySpan<byte> bytes)
     {
         using var data = SKData.CreateCopy(bytes);

@@ -46,8 +46,6 @@ internal sealed class Tiles
 
     public bool IsChanged(int tile) => changed[tile];
 
-    public bool IsAnyChanged => changed.AsSpan().Contains(true);
-
     public PixelRect AreaOf(int tile) =>
         new PixelRect(tile % Columns * Side, tile / Columns * Side, Side, Side).Intersect(new(0, 0, Screen.Width, Screen.Height));
 

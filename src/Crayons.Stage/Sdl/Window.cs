@@ -248,7 +248,7 @@ public sealed unsafe class Window : ISurface, IDisposable
         }
     }
 
-    /// <summary>Whether the renderer draws through OpenGL, and the driver behind it has no graphics card either.</summary>
+    /// <summary>Whether the renderer draws through the GL driver, and the driver behind it has no graphics card either.</summary>
     private bool IsGraphicsApiOnProcessor()
     {
         if (SDL_GetRendererName(renderer) is not ("opengl" or "opengles2"))
