@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Crayons.Stage.Graphics;
 
@@ -81,7 +82,6 @@ internal static unsafe class Compose
             return 0;
         }
 
-        var (low, high, full) = (Vector128.Create(0x00FF00FFu), Vector128.Create(0x00800080u), Vector128.Create(255u));
         var fade = Vector128.Create((ushort)alpha);
         var x = 0;
         for (; x + 4 <= count; x += 4)
@@ -96,13 +96,15 @@ internal static unsafe class Compose
                 }
             }
 
-            if (!replaces)
+            // Where all four are opaque, what lies under them goes; where none shows, it stays.
+            if (!replaces && !Vector128.GreaterThanOrEqualAll(top, Vector128.Create(0xFF000000u)))
             {
-                var under = Vector128.Load(into + x);
-                var through = full - Vector128.ShiftRightLogical(top, 24);
-                var redBlue = Divided((under & low) * through, low, high);
-                var alphaGreen = Divided((Vector128.ShiftRightLogical(under, 8) & low) * through, low, high);
-                top += redBlue | Vector128.ShiftLeft(alphaGreen, 8);
+                if (top == Vector128<uint>.Zero)
+                {
+                    continue;
+                }
+
+                top = Over(top, Vector128.Load(into + x));
             }
 
             top.Store(into + x);
@@ -123,13 +125,6 @@ internal static unsafe class Compose
         return Vector128.Narrow(lower, upper).AsUInt32();
     }
 
-    /// <summary>Two products of channels in each number, each divided by 255 and rounded, as <see cref="Divide"/>.</summary>
-    private static Vector128<uint> Divided(Vector128<uint> pairs, Vector128<uint> low, Vector128<uint> high)
-    {
-        pairs += high;
-        return Vector128.ShiftRightLogical(pairs + (Vector128.ShiftRightLogical(pairs, 8) & low), 8) & low;
-    }
-
     private static Vector128<ushort> Factors((byte B, byte G, byte R) tint) =>
         Vector128.Create(tint.B, tint.G, tint.R, (ushort)255, tint.B, tint.G, tint.R, 255);
 
@@ -147,64 +142,279 @@ internal static unsafe class Compose
     /// Draws a turned picture within an area of the target, filtered from the four texels nearest each pixel's centre.
     /// A pixel is drawn where its centre falls on the picture. Where on the picture a pixel's centre falls is worked out
     /// in whole numbers, 32 bits of them after the point, from the pixel's own place alone, so that no clip moves it.
+    /// Where all four texels lie within the picture, four pixels are worked out at once, with the arithmetic of one.
     /// </summary>
     /// <param name="toTexels">From the target's pixels to the picture's, rows from the top.</param>
     public static void Turned(
         Pixels target, PixelRect area, Pixels source, in Affine toTexels, (byte B, byte G, byte R) tint, byte alpha)
     {
         const double One = 1L << 32;
+        const long Half = 1L << 31;
         var centre = toTexels.Apply((0.5, 0.5));
-        var (acrossX, acrossY) = ((long)Math.Round(toTexels.XAxis.X * One), (long)Math.Round(toTexels.XAxis.Y * One));
+        var across = ((long)Math.Round(toTexels.XAxis.X * One), (long)Math.Round(toTexels.XAxis.Y * One));
         var (downX, downY) = ((long)Math.Round(toTexels.YAxis.X * One), (long)Math.Round(toTexels.YAxis.Y * One));
         var (firstX, firstY) = ((long)Math.Round((centre.X - 0.5) * One), (long)Math.Round((centre.Y - 0.5) * One));
-        const long Half = 1L << 31;
-        var (width, height, pitch) = (source.Size.Width, source.Size.Height, source.RowPixels);
-        var (wide, high) = ((ulong)width << 32, (ulong)height << 32);
-        var isPlain = tint == (255, 255, 255) && alpha == 255;
+        var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
+        var look = new Look(tint, alpha);
+        (ulong U, ulong V) inner = ((ulong)(width - 1) << 32, (ulong)(height - 1) << 32);
         for (var y = area.Y; y < area.Top; y++)
         {
-            var into = target.Row(y);
-            var (u, v) = (firstX + (area.X * acrossX) + (y * downX), firstY + (area.X * acrossY) + (y * downY));
-            for (var x = area.X; x < area.Right; x++, u += acrossX, v += acrossY)
+            var into = target.Row(y) + area.X;
+            var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
+            for (var x = 0; x < area.Width;)
             {
-                // The centre lies half a texel on from the texel to its upper left.
-                if ((ulong)(u + Half) >= wide || (ulong)(v + Half) >= high)
+                // Where a group's first and last pixels take all their texels from within the picture, all do.
+                var (start, last) = (Step(at, across, x), Step(at, across, x + 3));
+                if (x + 4 <= area.Width && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
                 {
-                    continue;
+                    x += Avx2.IsSupported
+                        ? Filtered4Wide(into + x, source, start, across, area.Width - x, look)
+                        : Filtered4(into + x, source, start, across, area.Width - x, look);
                 }
 
-                var (left, top) = ((int)(u >> 32), (int)(v >> 32));
-                uint upperLeft, upperRight, lowerLeft, lowerRight;
-                if ((uint)left < (uint)(width - 1) && (uint)top < (uint)(height - 1))
+                for (var end = Math.Min(x + 4, area.Width); x < end; x++)
                 {
-                    var texel = source.Row(top) + left;
-                    (upperLeft, upperRight) = (texel[0], texel[1]);
-                    (lowerLeft, lowerRight) = (texel[pitch], texel[pitch + 1]);
-                }
-                else
-                {
-                    var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
-                    (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
-                    var upper = source.Row(top);
-                    var lower = source.Row(bottom);
-                    (upperLeft, upperRight, lowerLeft, lowerRight) = (upper[left], upper[right], lower[left], lower[right]);
-                }
+                    var (u, v) = Step(at, across, x);
 
-                if ((upperLeft | upperRight | lowerLeft | lowerRight) == 0)
-                {
-                    continue;
+                    // The centre lies half a texel on from the texel to its upper left.
+                    if ((ulong)(u + Half) < (ulong)width << 32 && (ulong)(v + Half) < (ulong)height << 32)
+                    {
+                        into[x] = Filtered(source, (u, v), look, into[x]);
+                    }
                 }
-
-                var across = (int)((u >> 24) & 0xFF);
-                var pixel = Mix(Mix(upperLeft, upperRight, across), Mix(lowerLeft, lowerRight, across), (int)((v >> 24) & 0xFF));
-                if (!isPlain)
-                {
-                    pixel = Scale(pixel, tint, alpha);
-                }
-
-                into[x] = pixel >= 0xFF000000 ? pixel : pixel == 0 ? into[x] : Over(pixel, into[x]);
             }
         }
+    }
+
+    private static (long U, long V) Step((long U, long V) at, (long U, long V) across, int steps) =>
+        (at.U + (steps * across.U), at.V + (steps * across.V));
+
+    /// <summary>One pixel of a turned picture over what lies under it, clamped at the picture's edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Filtered(Pixels source, (long U, long V) at, in Look look, uint under)
+    {
+        var (width, height) = (source.Size.Width, source.Size.Height);
+        var (left, top) = ((int)(at.U >> 32), (int)(at.V >> 32));
+        var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
+        (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
+        var upper = source.Row(top);
+        var lower = source.Row(bottom);
+        var (upperLeft, upperRight, lowerLeft, lowerRight) = (upper[left], upper[right], lower[left], lower[right]);
+        if ((upperLeft | upperRight | lowerLeft | lowerRight) == 0)
+        {
+            return under;
+        }
+
+        var across = (int)((at.U >> 24) & 0xFF);
+        var pixel = Mix(Mix(upperLeft, upperRight, across), Mix(lowerLeft, lowerRight, across), (int)((at.V >> 24) & 0xFF));
+        if (!look.IsPlain)
+        {
+            pixel = Scale(pixel, look.Tint, look.Alpha);
+        }
+
+        return pixel >= 0xFF000000 ? pixel : pixel == 0 ? under : Over(pixel, under);
+    }
+
+    /// <summary>
+    /// Groups of four pixels of a turned picture as long as each pixel's four texels lie within it, and how many it drew.
+    /// As the pixels of a group lie on a line, the texels of all lie within where those of its first and last do.
+    /// </summary>
+    private static int Filtered4(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
+    {
+        if (!Vector128.IsHardwareAccelerated)
+        {
+            return 0;
+        }
+
+        var first = source.Row(0);
+        var pitch = source.RowPixels;
+        var (factors, fade) = (Factors(look.Tint), Vector128.Create((ushort)look.Alpha));
+        var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
+        var (u, v) = at;
+        var x = 0;
+        for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4)
+        {
+            var (u1, v1) = (u + across.U, v + across.V);
+            var (u2, v2) = (u1 + across.U, v1 + across.V);
+            var (u3, v3) = (u2 + across.U, v2 + across.V);
+            if ((ulong)u >= wide || (ulong)v >= high || (ulong)u3 >= wide || (ulong)v3 >= high)
+            {
+                break;
+            }
+
+            var p0 = first + ((v >> 32) * pitch) + (u >> 32);
+            var p1 = first + ((v1 >> 32) * pitch) + (u1 >> 32);
+            var p2 = first + ((v2 >> 32) * pitch) + (u2 >> 32);
+            var p3 = first + ((v3 >> 32) * pitch) + (u3 >> 32);
+            var (upper01, upper23) = (Vector128.Create(*(ulong*)p0, *(ulong*)p1), Vector128.Create(*(ulong*)p2, *(ulong*)p3));
+            var (lower01, lower23) = (
+                Vector128.Create(*(ulong*)(p0 + pitch), *(ulong*)(p1 + pitch)), Vector128.Create(*(ulong*)(p2 + pitch), *(ulong*)(p3 + pitch)));
+            var (upperLeft, upperRight) = (
+                Vector128.Narrow(upper01, upper23), Vector128.Narrow(upper01 >>> 32, upper23 >>> 32));
+            var (lowerLeft, lowerRight) = (
+                Vector128.Narrow(lower01, lower23), Vector128.Narrow(lower01 >>> 32, lower23 >>> 32));
+            if ((upperLeft | upperRight | lowerLeft | lowerRight) == Vector128<uint>.Zero)
+            {
+                continue;
+            }
+
+            var sideways = Vector128.Create((uint)(u >> 24), (uint)(u1 >> 24), (uint)(u2 >> 24), (uint)(u3 >> 24));
+            var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24));
+            var pixel = Mix(
+                Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), downwards);
+            if (!look.IsPlain)
+            {
+                pixel = Times(pixel, factors);
+                if (look.Alpha != 255)
+                {
+                    pixel = Times(pixel, fade);
+                }
+            }
+
+            if (!Vector128.GreaterThanOrEqualAll(pixel, Vector128.Create(0xFF000000u)))
+            {
+                pixel = Over(pixel, Vector128.Load(into + x));
+            }
+
+            pixel.Store(into + x);
+        }
+
+        return x;
+    }
+
+    /// <summary>
+    /// As <see cref="Filtered4"/>, with each pixel's channels mixed across and then down as pairs of products added,
+    /// the texels set side by side for it, two pixels at a time.
+    /// </summary>
+    private static int Filtered4Wide(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
+    {
+        var first = (long*)source.Row(0);
+        var lower = (long*)source.Row(Math.Min(1, source.Size.Height - 1));
+        var pitch = Vector128.Create(source.RowPixels);
+        var (isPlain, alpha) = (look.IsPlain, look.Alpha);
+        var (factors, fade) = (Factors(look.Tint), Vector128.Create((ushort)alpha));
+        var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
+
+        // The four texels of a pixel, upper left and right, then lower, as blue, green, red and alpha, become each
+        // channel of the left beside that of the right, of the upper row or of the lower.
+        var upperPairs = Vector256.Create(
+            (byte)0, 0x80, 4, 0x80, 1, 0x80, 5, 0x80, 2, 0x80, 6, 0x80, 3, 0x80, 7, 0x80,
+            0, 0x80, 4, 0x80, 1, 0x80, 5, 0x80, 2, 0x80, 6, 0x80, 3, 0x80, 7, 0x80);
+        var lowerPairs = Vector256.Create(
+            (byte)8, 0x80, 12, 0x80, 9, 0x80, 13, 0x80, 10, 0x80, 14, 0x80, 11, 0x80, 15, 0x80,
+            8, 0x80, 12, 0x80, 9, 0x80, 13, 0x80, 10, 0x80, 14, 0x80, 11, 0x80, 15, 0x80);
+
+        // Each place's whole texel is the upper half of its number; the even pixels' weights go to the first and
+        // third pixels, the odd ones' to the second and fourth.
+        var (wholes, even, odd) = (Vector256.Create(1, 3, 5, 7, 1, 3, 5, 7), Vector256.Create(0, 0, 0, 0, 4, 4, 4, 4), Vector256.Create(2, 2, 2, 2, 6, 6, 6, 6));
+        var (u, v) = at;
+        var us = Vector256.Create(u, u + across.U, u + (2 * across.U), u + (3 * across.U));
+        var vs = Vector256.Create(v, v + across.V, v + (2 * across.V), v + (3 * across.V));
+        var (usStep, vsStep) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V));
+        var x = 0;
+        for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4, us += usStep, vs += vsStep)
+        {
+            var (u3, v3) = (u + (3 * across.U), v + (3 * across.V));
+            if ((ulong)u >= wide || (ulong)v >= high || (ulong)u3 >= wide || (ulong)v3 >= high)
+            {
+                break;
+            }
+
+            var columns = Avx2.PermuteVar8x32(us.AsInt32(), wholes).GetLower();
+            var rows = Avx2.PermuteVar8x32(vs.AsInt32(), wholes).GetLower();
+            var index = (rows * pitch) + columns;
+            var (upper, under) = (Avx2.GatherVector256(first, index, 4), Avx2.GatherVector256(lower, index, 4));
+            if ((upper | under) == Vector256<long>.Zero)
+            {
+                continue;
+            }
+
+            var (sideways, downwards) = (Weights(us), Weights(vs));
+            var evenPixels = Mixed(
+                Avx2.UnpackLow(upper, under).AsByte(), Avx2.PermuteVar8x32(sideways, even).AsInt16(),
+                Avx2.PermuteVar8x32(downwards, even).AsInt16(), upperPairs, lowerPairs);
+            var oddPixels = Mixed(
+                Avx2.UnpackHigh(upper, under).AsByte(), Avx2.PermuteVar8x32(sideways, odd).AsInt16(),
+                Avx2.PermuteVar8x32(downwards, odd).AsInt16(), upperPairs, lowerPairs);
+            var words = Avx2.PackUnsignedSaturate(evenPixels, oddPixels).AsInt16();
+            var pixel = Avx2.Permute4x64(Avx2.PackUnsignedSaturate(words, words).AsUInt64(), 0b_10_00).GetLower().AsUInt32();
+            if (!isPlain)
+            {
+                pixel = Times(pixel, factors);
+                if (alpha != 255)
+                {
+                    pixel = Times(pixel, fade);
+                }
+            }
+
+            if (!Vector128.GreaterThanOrEqualAll(pixel, Vector128.Create(0xFF000000u)))
+            {
+                pixel = Over(pixel, Vector128.Load(into + x));
+            }
+
+            pixel.Store(into + x);
+        }
+
+        return x;
+    }
+
+    /// <summary>
+    /// Four places' weights of 256 for the first of two texels and for the second, beside each other in the lower half of
+    /// each number.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> Weights(Vector256<long> places)
+    {
+        var take = ((places >>> 24) & Vector256.Create(0xFFL)).AsInt32();
+        return (Vector256.Create(256) - take) | (take << 16);
+    }
+
+    /// <summary>Two pixels, each from its four texels: mixed across, rounded, then down, rounded, a channel a number.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> Mixed(
+        Vector256<byte> texels, Vector256<short> across, Vector256<short> down, Vector256<byte> upperPairs, Vector256<byte> lowerPairs)
+    {
+        var round = Vector256.Create(128);
+        var upper = (Avx2.MultiplyAddAdjacent(Avx2.Shuffle(texels, upperPairs).AsInt16(), across) + round) >>> 8;
+        var lower = (Avx2.MultiplyAddAdjacent(Avx2.Shuffle(texels, lowerPairs).AsInt16(), across) + round) >>> 8;
+        return (Avx2.MultiplyAddAdjacent((upper | (lower << 16)).AsInt16(), down) + round) >>> 8;
+    }
+
+    /// <summary>Four pairs of pixels mixed, each second one by the lowest byte of its weight, of 256.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Mix(Vector128<uint> a, Vector128<uint> b, Vector128<uint> weights)
+    {
+        var (low, round) = (Vector128.Create(0x00FF00FFu), Vector128.Create((ushort)128));
+        var take = weights & Vector128.Create(0xFFu);
+        take |= take << 16;
+        var keep = (Vector128.Create(0x01000100u) - take).AsUInt16();
+        var redBlue = ((a & low).AsUInt16() * keep) + ((b & low).AsUInt16() * take.AsUInt16()) + round;
+        var alphaGreen = (((a >>> 8) & low).AsUInt16() * keep) + (((b >>> 8) & low).AsUInt16() * take.AsUInt16()) + round;
+        return (redBlue >>> 8).AsUInt32() | ((alphaGreen >>> 8).AsUInt32() << 8);
+    }
+
+    /// <summary>Four premultiplied pixels over four others.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Over(Vector128<uint> top, Vector128<uint> under)
+    {
+        var (low, round) = (Vector128.Create(0x00FF00FFu), Vector128.Create((ushort)128));
+        var alone = Vector128.Create(255u) - (top >>> 24);
+        var through = (alone | (alone << 16)).AsUInt16();
+        var redBlue = ((under & low).AsUInt16() * through) + round;
+        var alphaGreen = (((under >>> 8) & low).AsUInt16() * through) + round;
+        redBlue = (redBlue + (redBlue >>> 8)) >>> 8;
+        alphaGreen = (alphaGreen + (alphaGreen >>> 8)) >>> 8;
+        return top + (redBlue.AsUInt32() | (alphaGreen.AsUInt32() << 8));
+    }
+
+    /// <summary>How a picture is tinted and faded.</summary>
+    private readonly struct Look((byte B, byte G, byte R) tint, byte alpha)
+    {
+        public (byte B, byte G, byte R) Tint => tint;
+
+        public byte Alpha => alpha;
+
+        public bool IsPlain => tint == (255, 255, 255) && alpha == 255;
     }
 
     /// <summary>A premultiplied pixel over another.</summary>

@@ -19,7 +19,7 @@ public class ProcessorSurface : ISurface, IDisposable
     private const int UnusedFrames = 600;
 
     private readonly List<Step> steps = new(capacity: 4096);
-    private readonly List<(int First, int Count)> groups = new(capacity: 1024);
+    private readonly List<(int First, int Count, PixelRect Tile)> groups = new(capacity: 1024);
     private readonly List<Resampled> made = new(capacity: 256);
     private readonly List<(Texture Texture, Resampled Copy)> copies = new(capacity: 256);
     private readonly Action<int> makeCopy, drawGroup;
@@ -73,7 +73,7 @@ public class ProcessorSurface : ISurface, IDisposable
         }
     }
 
-    public void BeginTile(PixelRect area) => groups.Add((steps.Count, 0));
+    public void BeginTile(PixelRect area) => groups.Add((steps.Count, 0, area));
 
     public void Clear(PixelRect area, Color color)
     {
@@ -219,12 +219,18 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             if (groups.Count == 0 || groups[0].First != 0)
             {
-                groups.Insert(0, (0, 0));
+                groups.Insert(0, (0, 0, default));
             }
 
             for (var i = 0; i < groups.Count; i++)
             {
-                groups[i] = (groups[i].First, (i + 1 < groups.Count ? groups[i + 1].First : steps.Count) - groups[i].First);
+                var next = i + 1 < groups.Count ? groups[i + 1].First : steps.Count;
+                groups[i] = groups[i] with { Count = next - groups[i].First };
+            }
+
+            if (keepsCopies && groups.Count > 1)
+            {
+                target.MakeRoomToKeep();
             }
 
             RunJobs(groups.Count, pixels, drawGroup);
@@ -263,31 +269,81 @@ public class ProcessorSurface : ISurface, IDisposable
         }
     }
 
-    private unsafe void DrawGroup(int index)
+    /// <summary>
+    /// Draws a tile's steps. What the first steps made of a tile is kept, if they were the same when it was last drawn,
+    /// and the next time that they are the same again, the tile starts from there: the moving sprites on a still
+    /// background are drawn again, not the background. A pixel is the same either way, as it is worked out from the
+    /// steps alone and the first of them paints every pixel of the tile.
+    /// </summary>
+    private void DrawGroup(int index)
     {
-        var (first, count) = groups[index];
+        var (first, count, tile) = groups[index];
+        var tileSteps = CollectionsMarshal.AsSpan(steps).Slice(first, count);
         var into = target!.View;
-        foreach (ref readonly var step in CollectionsMarshal.AsSpan(steps).Slice(first, count))
+        if (!keepsCopies || tile.IsEmpty || !target.TryKept(tile, out var kept))
         {
-            var area = step.Clip.Intersect(new PixelRect(0, 0, into.Size.Width, into.Size.Height));
-            if (step.Texture is null)
+            foreach (ref readonly var step in tileSteps)
             {
-                Compose.Fill(into, area, step.Fill);
-                continue;
+                Perform(step, into);
             }
 
-            var quad = step.Quad;
-            var (r, g, b, a) = quad.Tint;
-            var tint = (Byte(b), Byte(g), Byte(r));
-            if (!quad.IsCopied && quad.Degrees != 0)
-            {
-                Compose.Turned(into, area.Intersect(quad.Extent), step.Texture.View, step.ToTexels, tint, Byte(a));
-                continue;
-            }
-
-            var (from, isMirrored) = step.Copy is { } copy ? (copy.Pixels, false) : (step.Texture.View, quad.IsMirrored);
-            Compose.Copy(into, area, from, (quad.Extent.X, quad.Extent.Y), isMirrored, tint, Byte(a), quad.Covers);
+            return;
         }
+
+        var same = 0;
+        while (same < count && same < kept.Count && kept.Steps[same] == Kept.Of(tileSteps[same]))
+        {
+            same++;
+        }
+
+        var start = 0 < kept.Made && kept.Made <= same ? kept.Made : 0;
+        if (start > 0)
+        {
+            target.Restore(tile);
+        }
+
+        kept.Made = start;
+        kept.Count = Math.Min(count, kept.Steps.Length);
+        for (var i = 0; i < kept.Count; i++)
+        {
+            kept.Steps[i] = Kept.Of(tileSteps[i]);
+        }
+
+        for (var i = start; i <= count; i++)
+        {
+            if (i == same && same > start)
+            {
+                target.Keep(tile);
+                kept.Made = same;
+            }
+
+            if (i < count)
+            {
+                Perform(tileSteps[i], into);
+            }
+        }
+    }
+
+    private static void Perform(in Step step, Compose.Pixels into)
+    {
+        var area = step.Clip.Intersect(new PixelRect(0, 0, into.Size.Width, into.Size.Height));
+        if (step.Texture is null)
+        {
+            Compose.Fill(into, area, step.Fill);
+            return;
+        }
+
+        var quad = step.Quad;
+        var (r, g, b, a) = quad.Tint;
+        var tint = (Byte(b), Byte(g), Byte(r));
+        if (!quad.IsCopied && quad.Degrees != 0)
+        {
+            Compose.Turned(into, area.Intersect(quad.Extent), step.Texture.View, step.ToTexels, tint, Byte(a));
+            return;
+        }
+
+        var (from, isMirrored) = step.Copy is { } copy ? (copy.Pixels, false) : (step.Texture.View, quad.IsMirrored);
+        Compose.Copy(into, area, from, (quad.Extent.X, quad.Extent.Y), isMirrored, tint, Byte(a), quad.Covers);
 
         static byte Byte(float channel) => (byte)Math.Round(Math.Clamp(channel, 0, 1) * 255);
     }
@@ -295,6 +351,25 @@ public class ProcessorSurface : ISurface, IDisposable
     /// <summary>A clear when there is no texture; <paramref name="Copy"/> stands in for a texture that is scaled.</summary>
     /// <param name="ToTexels">From the frame's pixels to a turned texture's.</param>
     private readonly record struct Step(Texture? Texture, Resampled? Copy, Quad Quad, PixelRect Clip, uint Fill, Affine ToTexels);
+
+    /// <summary>
+    /// What a tile's first steps were when it was last drawn, and how many of them made the tile as it is kept. A few
+    /// are enough: what stays still lies at the back.
+    /// </summary>
+    private ref struct Kept(Span<(Step Step, int Texture, int Copy)> steps, ref int count, ref int made)
+    {
+        public const int Most = 8;
+
+        public Span<(Step Step, int Texture, int Copy)> Steps { get; } = steps;
+
+        public ref int Count = ref count;
+
+        public ref int Made = ref made;
+
+        /// <summary>A step with the versions of the pixels that it draws from.</summary>
+        public static (Step Step, int Texture, int Copy) Of(in Step step) =>
+            (step, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
+    }
 
     private sealed class Texture : ITexture
     {
@@ -305,16 +380,62 @@ public class ProcessorSurface : ISurface, IDisposable
             Pixels.Erase(SKColors.Transparent);
         }
 
+        private SKBitmap? keptPixels;
+        private (Step Step, int Texture, int Copy)[] keptSteps = [];
+        private int[] keptCounts = [], keptMade = [];
+
         public PixelSize Size { get; }
 
         public SKBitmap Pixels { get; }
 
         public bool IsDisposed { get; private set; }
 
+        /// <summary>Counts the times that its pixels were written.</summary>
+        public int Version { get; private set; }
+
+        /// <summary>What is kept of a tile of this frame; none for a block that is no tile.</summary>
+        public bool TryKept(PixelRect tile, out Kept kept)
+        {
+            var columns = (Size.Width + Tiles.Side - 1) / Tiles.Side;
+            kept = default;
+            if (tile.X % Tiles.Side != 0 || tile.Y % Tiles.Side != 0 || tile.Width > Tiles.Side || tile.Height > Tiles.Side)
+            {
+                return false;
+            }
+
+            if (keptPixels is null)
+            {
+                return false;
+            }
+
+            var index = ((tile.Y / Tiles.Side) * columns) + (tile.X / Tiles.Side);
+            kept = new Kept(keptSteps.AsSpan(index * Kept.Most, Kept.Most), ref keptCounts[index], ref keptMade[index]);
+            return true;
+        }
+
+        /// <summary>Makes room to keep its tiles, before they are drawn side by side.</summary>
+        public void MakeRoomToKeep()
+        {
+            if (keptPixels is null)
+            {
+                var count = ((Size.Width + Tiles.Side - 1) / Tiles.Side) * ((Size.Height + Tiles.Side - 1) / Tiles.Side);
+                keptPixels = new SKBitmap(Pixels.Info);
+                (keptSteps, keptCounts, keptMade) = (new (Step, int, int)[count * Kept.Most], new int[count], new int[count]);
+            }
+        }
+
+        /// <summary>Keeps what a tile of this frame shows now.</summary>
+        public void Keep(PixelRect tile) => CopyTile(View, KeptView, tile);
+
+        /// <summary>Puts back what was kept of a tile.</summary>
+        public void Restore(PixelRect tile) => CopyTile(KeptView, View, tile);
+
         /// <summary>Filtered copies of it at the sizes at which it is seen.</summary>
         public List<Resampled> Copies { get; } = new(capacity: 8);
 
         public unsafe Compose.Pixels View => new((uint*)Pixels.GetPixels(), Pixels.RowBytes / 4, Size);
+
+        private unsafe Compose.Pixels KeptView => new((uint*)keptPixels!.GetPixels(), keptPixels.RowBytes / 4, Size);
 
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
@@ -337,12 +458,24 @@ public class ProcessorSurface : ISurface, IDisposable
             {
                 copy.Written(block, Size);
             }
+
+            Version++;
         }
 
         public void Dispose()
         {
             IsDisposed = true;
             Pixels.Dispose();
+            keptPixels?.Dispose();
+        }
+
+        private static unsafe void CopyTile(Compose.Pixels from, Compose.Pixels into, PixelRect tile)
+        {
+            tile = tile.Intersect(new PixelRect(0, 0, into.Size.Width, into.Size.Height));
+            for (var y = tile.Y; y < tile.Top; y++)
+            {
+                Buffer.MemoryCopy(from.Row(y) + tile.X, into.Row(y) + tile.X, tile.Width * 4L, tile.Width * 4L);
+            }
         }
     }
 }

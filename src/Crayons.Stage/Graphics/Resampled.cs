@@ -47,6 +47,9 @@ internal sealed class Resampled : IDisposable
     /// <summary>The surface's count of frames when it was last drawn.</summary>
     public int LastUsed { get; set; }
 
+    /// <summary>Counts the times that its pixels changed.</summary>
+    public int Version { get; private set; }
+
     public bool IsStale => isStale.AsSpan(0, (Shape.Size.Height + BandRows - 1) / BandRows).Contains(true);
 
     public Compose.Pixels Pixels
@@ -70,6 +73,7 @@ internal sealed class Resampled : IDisposable
 
         Shape = key;
         isStale.AsSpan().Fill(true);
+        Version++;
         return true;
     }
 
@@ -92,6 +96,7 @@ internal sealed class Resampled : IDisposable
         {
             if (isStale[band])
             {
+                Version++;
                 Scale(texels, band * BandRows, Math.Min(BandRows, Shape.Size.Height - (band * BandRows)), ToCopy(texels.Size));
                 isStale[band] = false;
             }

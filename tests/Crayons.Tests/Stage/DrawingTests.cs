@@ -214,6 +214,80 @@ public sealed class DrawingTests : IDisposable
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
 
+    /// <summary>
+    /// Each pixel of a turned picture, whether worked out four at a time or one by one near its edges, against the
+    /// filter worked out by hand: the four texels nearest the pixel's centre, found in whole numbers with 32 bits after
+    /// the point, mixed across by the next 8 bits and then down, then tinted, faded and blended.
+    /// </summary>
+    [Theory]
+    [InlineData(37, 29, 17.3, 1f, 1f)]
+    [InlineData(40, 24, -143.0, 0.4f, 0.5f)]
+    [InlineData(1, 9, 75.0, 1f, 1f)]
+    [InlineData(23, 2, 200.5, 1f, 0.8f)]
+    [InlineData(64, 48, 90.0, 0.8f, 1f)]
+    public void A_turned_picture_is_filtered_as_the_arithmetic_says(int width, int height, double degrees, float tint, float alpha)
+    {
+        using var surface = new ProcessorSurface();
+        var random = new Random(7);
+        var (screen, size) = (new PixelSize(96, 80), new PixelSize(width, height));
+        Rgba[] Pixels(PixelSize of, bool isOpaque) => [.. Enumerable.Range(0, of.Width * of.Height).Select(_ =>
+        {
+            var a = isOpaque ? 255 : random.Next(4) switch { 0 => 0, 1 => 255, _ => random.Next(256) };
+            return new Rgba((byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)a);
+        })];
+        var (under, over) = (Pixels(screen, isOpaque: true), Pixels(size, isOpaque: false));
+        using var back = surface.CreateTexture(screen);
+        using var front = surface.CreateTexture(size);
+        back.Upload(new PixelRect(0, 0, screen.Width, screen.Height), under);
+        front.Upload(new PixelRect(0, 0, size.Width, size.Height), over);
+        using var target = surface.CreateTarget(screen);
+        surface.DrawInto(target);
+        surface.Clip(new PixelRect(0, 0, screen.Width, screen.Height));
+        surface.Draw(back, Quad.Of((48, 40), (96, 80), 0, false, Color.White, covers: true, screen));
+        var colour = new Color(tint, 1, tint * 0.5f, alpha);
+        var quad = Quad.Of((47.3, 39.6), (Math.Max(width * 1.3, 9), height * 1.7), degrees, false, colour, covers: false, size);
+        surface.Clip(new PixelRect(3, 2, 90, 75));
+        surface.Draw(front, quad);
+        var drawn = surface.Read(target);
+
+        var map = quad.TextureToSurface(size);
+        var origin = map.Undo((0, 0));
+        var (across, down, centre) = (map.Undo((1, 0)) - origin, map.Undo((0, 1)) - origin, map.Undo((0.5, 0.5)));
+        static long Fixed(double value) => (long)Math.Round(value * (1L << 32));
+        static int Times(int channel, double factor) => (int)Math.Round(channel * Math.Round(factor * 255) / 255);
+        static int Mixed(int a, int b, long at) => ((a * (256 - (int)((at >> 24) & 0xFF))) + (b * (int)((at >> 24) & 0xFF)) + 128) >> 8;
+        var wrong = new List<string>();
+        foreach (var (x, y) in from x in Enumerable.Range(0, screen.Width) from y in Enumerable.Range(0, screen.Height) select (x, y))
+        {
+            var below = under[y * screen.Width + x];
+            var expected = below;
+            var u = Fixed(centre.X - 0.5) + (x * Fixed(across.X)) + (y * Fixed(down.X));
+            var v = Fixed(centre.Y - 0.5) + (x * Fixed(across.Y)) + (y * Fixed(down.Y));
+            var shown = new PixelRect(3, 2, 90, 75).Intersect(quad.Extent).Intersect(new(x, y, 1, 1)) is { IsEmpty: false };
+            var onPicture = u + (1L << 31) >= 0 && u + (1L << 31) < (long)width << 32 && v + (1L << 31) >= 0 && v + (1L << 31) < (long)height << 32;
+            if (shown && onPicture)
+            {
+                var (left, top) = ((int)(u >> 32), (int)(v >> 32));
+                var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
+                (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
+                Rgba At(int column, int row) => over[row * width + column];
+                int Filtered(Func<Rgba, byte> channel) => Mixed(
+                    Mixed(channel(At(left, top)), channel(At(right, top)), u), Mixed(channel(At(left, bottom)), channel(At(right, bottom)), u), v);
+                var (r, g, b) = (Times(Times(Filtered(p => p.R), tint), alpha), Times(Filtered(p => p.G), alpha), Times(Times(Filtered(p => p.B), tint * 0.5f), alpha));
+                var a = Times(Filtered(p => p.A), alpha);
+                int Blend(int front, int behind) => front + (int)Math.Round(behind * (255 - a) / 255.0);
+                expected = new Rgba((byte)Blend(r, below.R), (byte)Blend(g, below.G), (byte)Blend(b, below.B), (byte)Blend(a, below.A));
+            }
+
+            if (expected != drawn[x, screen.Height - 1 - y])
+            {
+                wrong.Add($"({x}, {y}) is {drawn[x, screen.Height - 1 - y]}, not {expected}");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, $"{wrong.Count} pixels differ:\n" + string.Join("\n", wrong.Take(20)));
+    }
+
     [Fact]
     public void A_png_keeps_every_byte_and_a_damaged_one_is_no_image()
     {
