@@ -130,12 +130,43 @@ internal static unsafe class Compose
 
     /// <summary>Two pixels mixed, the second by a weight of 256.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static uint Mix(uint a, uint b, int weight)
+    private static uint Mix(uint a, uint b, int weight)
     {
         var (keep, take) = ((uint)(256 - weight), (uint)weight);
         var redBlue = ((((a & 0x00FF00FF) * keep) + ((b & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
         var alphaGreen = (((((a >> 8) & 0x00FF00FF) * keep) + (((b >> 8) & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
         return redBlue | (alphaGreen << 8);
+    }
+
+    /// <summary>
+    /// Fills a row of an upright copy, each pixel mixed from two texels of an upper row and two of a lower, with the
+    /// arithmetic of <see cref="Mix(uint, uint, int)"/>, four pixels at a time where the processor allows.
+    /// </summary>
+    /// <param name="lefts">For each pixel, the left one of its texels; <paramref name="rights"/> the right one.</param>
+    /// <param name="weights">For each pixel, the weight of the right texel, of 256.</param>
+    /// <param name="weight">The weight of the lower row, of 256.</param>
+    public static void MixRow(
+        uint* into, uint* upper, uint* lower, ReadOnlySpan<int> lefts, ReadOnlySpan<int> rights, ReadOnlySpan<int> weights, int weight, int count)
+    {
+        var x = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var down = Vector128.Create((uint)weight);
+            for (; x + 4 <= count; x += 4)
+            {
+                var (l0, l1, l2, l3) = (lefts[x], lefts[x + 1], lefts[x + 2], lefts[x + 3]);
+                var (r0, r1, r2, r3) = (rights[x], rights[x + 1], rights[x + 2], rights[x + 3]);
+                var across = Vector128.Create(weights[x], weights[x + 1], weights[x + 2], weights[x + 3]).AsUInt32();
+                var top = Mix(Vector128.Create(upper[l0], upper[l1], upper[l2], upper[l3]), Vector128.Create(upper[r0], upper[r1], upper[r2], upper[r3]), across);
+                var bottom = Mix(Vector128.Create(lower[l0], lower[l1], lower[l2], lower[l3]), Vector128.Create(lower[r0], lower[r1], lower[r2], lower[r3]), across);
+                Mix(top, bottom, down).Store(into + x);
+            }
+        }
+
+        for (; x < count; x++)
+        {
+            into[x] = Mix(Mix(upper[lefts[x]], upper[rights[x]], weights[x]), Mix(lower[lefts[x]], lower[rights[x]], weights[x]), weight);
+        }
     }
 
     /// <summary>
@@ -161,15 +192,19 @@ internal static unsafe class Compose
         {
             var into = target.Row(y) + area.X;
             var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
-            for (var x = 0; x < area.Width;)
+            var x = 0;
+            if (Avx2.IsSupported && width > 1 && height > 1)
+            {
+                x = Filtered4Wide(into, source, at, across, area.Width, look);
+            }
+
+            while (x < area.Width)
             {
                 // Where a group's first and last pixels take all their texels from within the picture, all do.
                 var (start, last) = (Step(at, across, x), Step(at, across, x + 3));
                 if (x + 4 <= area.Width && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
                 {
-                    x += Avx2.IsSupported
-                        ? Filtered4Wide(into + x, source, start, across, area.Width - x, look)
-                        : Filtered4(into + x, source, start, across, area.Width - x, look);
+                    x += Filtered4(into + x, source, start, across, area.Width - x, look);
                 }
 
                 for (var end = Math.Min(x + 4, area.Width); x < end; x++)
@@ -258,8 +293,8 @@ internal static unsafe class Compose
                 continue;
             }
 
-            var sideways = Vector128.Create((uint)(u >> 24), (uint)(u1 >> 24), (uint)(u2 >> 24), (uint)(u3 >> 24));
-            var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24));
+            var sideways = Vector128.Create((uint)(u >> 24), (uint)(u1 >> 24), (uint)(u2 >> 24), (uint)(u3 >> 24)) & Vector128.Create(0xFFu);
+            var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24)) & Vector128.Create(0xFFu);
             var pixel = Mix(
                 Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), downwards);
             if (!look.IsPlain)
@@ -283,17 +318,20 @@ internal static unsafe class Compose
     }
 
     /// <summary>
-    /// As <see cref="Filtered4"/>, with each pixel's channels mixed across and then down as pairs of products added,
-    /// the texels set side by side for it, two pixels at a time.
+    /// Every whole group of four pixels of a turned picture at least two texels wide and high, and how many it drew. Each
+    /// pixel's channels are mixed across and then down as pairs of products added, from the texels set side by side for
+    /// it, two pixels at a time. Past an edge, a pixel takes the pair of texels at the edge with all the weight on the
+    /// edge's own texel, which is the edge held beyond the picture.
     /// </summary>
     private static int Filtered4Wide(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
     {
         var first = (long*)source.Row(0);
-        var lower = (long*)source.Row(Math.Min(1, source.Size.Height - 1));
+        var lower = (long*)source.Row(1);
         var pitch = Vector128.Create(source.RowPixels);
         var (isPlain, alpha) = (look.IsPlain, look.Alpha);
         var (factors, fade) = (Factors(look.Tint), Vector128.Create((ushort)alpha));
-        var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
+        var (width, height) = (Vector128.Create((uint)source.Size.Width), Vector128.Create((uint)source.Size.Height));
+        var (lastPair, lastRows) = (Vector128.Create(source.Size.Width - 2), Vector128.Create(source.Size.Height - 2));
 
         // The four texels of a pixel, upper left and right, then lower, as blue, green, red and alpha, become each
         // channel of the left beside that of the right, of the upper row or of the lower.
@@ -304,24 +342,27 @@ internal static unsafe class Compose
             (byte)8, 0x80, 12, 0x80, 9, 0x80, 13, 0x80, 10, 0x80, 14, 0x80, 11, 0x80, 15, 0x80,
             8, 0x80, 12, 0x80, 9, 0x80, 13, 0x80, 10, 0x80, 14, 0x80, 11, 0x80, 15, 0x80);
 
-        // Each place's whole texel is the upper half of its number; the even pixels' weights go to the first and
-        // third pixels, the odd ones' to the second and fourth.
-        var (wholes, even, odd) = (Vector256.Create(1, 3, 5, 7, 1, 3, 5, 7), Vector256.Create(0, 0, 0, 0, 4, 4, 4, 4), Vector256.Create(2, 2, 2, 2, 6, 6, 6, 6));
+        // A place's whole texel is the upper half of its number and its fraction the lower; the even pixels' weights go
+        // to the first and third pixels, the odd ones' to the second and fourth.
+        var (wholes, fractions) = (Vector256.Create(1, 3, 5, 7, 1, 3, 5, 7), Vector256.Create(0, 2, 4, 6, 0, 2, 4, 6));
+        var (even, odd) = (Vector256.Create(0, 0, 0, 0, 2, 2, 2, 2), Vector256.Create(1, 1, 1, 1, 3, 3, 3, 3));
         var (u, v) = at;
         var us = Vector256.Create(u, u + across.U, u + (2 * across.U), u + (3 * across.U));
         var vs = Vector256.Create(v, v + across.V, v + (2 * across.V), v + (3 * across.V));
-        var (usStep, vsStep) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V));
+        var (usStep, vsStep, half) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V), Vector256.Create(1L << 31));
         var x = 0;
-        for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4, us += usStep, vs += vsStep)
+        for (; x + 4 <= count; x += 4, us += usStep, vs += vsStep)
         {
-            var (u3, v3) = (u + (3 * across.U), v + (3 * across.V));
-            if ((ulong)u >= wide || (ulong)v >= high || (ulong)u3 >= wide || (ulong)v3 >= high)
+            // The centre lies half a texel on from the texel to its upper left.
+            var shown = Vector128.LessThan(Avx2.PermuteVar8x32((us + half).AsInt32(), wholes).GetLower().AsUInt32(), width)
+                & Vector128.LessThan(Avx2.PermuteVar8x32((vs + half).AsInt32(), wholes).GetLower().AsUInt32(), height);
+            if (shown == Vector128<uint>.Zero)
             {
-                break;
+                continue;
             }
 
-            var columns = Avx2.PermuteVar8x32(us.AsInt32(), wholes).GetLower();
-            var rows = Avx2.PermuteVar8x32(vs.AsInt32(), wholes).GetLower();
+            var (columns, sideways) = Pairs(us, wholes, fractions, lastPair);
+            var (rows, downwards) = Pairs(vs, wholes, fractions, lastRows);
             var index = (rows * pitch) + columns;
             var (upper, under) = (Avx2.GatherVector256(first, index, 4), Avx2.GatherVector256(lower, index, 4));
             if ((upper | under) == Vector256<long>.Zero)
@@ -329,7 +370,6 @@ internal static unsafe class Compose
                 continue;
             }
 
-            var (sideways, downwards) = (Weights(us), Weights(vs));
             var evenPixels = Mixed(
                 Avx2.UnpackLow(upper, under).AsByte(), Avx2.PermuteVar8x32(sideways, even).AsInt16(),
                 Avx2.PermuteVar8x32(downwards, even).AsInt16(), upperPairs, lowerPairs);
@@ -337,7 +377,7 @@ internal static unsafe class Compose
                 Avx2.UnpackHigh(upper, under).AsByte(), Avx2.PermuteVar8x32(sideways, odd).AsInt16(),
                 Avx2.PermuteVar8x32(downwards, odd).AsInt16(), upperPairs, lowerPairs);
             var words = Avx2.PackUnsignedSaturate(evenPixels, oddPixels).AsInt16();
-            var pixel = Avx2.Permute4x64(Avx2.PackUnsignedSaturate(words, words).AsUInt64(), 0b_10_00).GetLower().AsUInt32();
+            var pixel = Avx2.Permute4x64(Avx2.PackUnsignedSaturate(words, words).AsUInt64(), 0b_10_00).GetLower().AsUInt32() & shown;
             if (!isPlain)
             {
                 pixel = Times(pixel, factors);
@@ -359,14 +399,19 @@ internal static unsafe class Compose
     }
 
     /// <summary>
-    /// Four places' weights of 256 for the first of two texels and for the second, beside each other in the lower half of
-    /// each number.
+    /// For four places along one axis, the first of the pair of texels that each takes, and the weights of 256 of the
+    /// first and of the second side by side, for each of the two pixels that a half of 256 bits holds.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> Weights(Vector256<long> places)
+    private static (Vector128<int> First, Vector256<int> Weights) Pairs(
+        Vector256<long> places, Vector256<int> wholes, Vector256<int> fractions, Vector128<int> lastPair)
     {
-        var take = ((places >>> 24) & Vector256.Create(0xFFL)).AsInt32();
-        return (Vector256.Create(256) - take) | (take << 16);
+        var texel = Avx2.PermuteVar8x32(places.AsInt32(), wholes).GetLower();
+        var take = (Avx2.PermuteVar8x32(places.AsInt32(), fractions).GetLower().AsUInt32() >>> 24).AsInt32();
+        take = Vector128.ConditionalSelect(Vector128.LessThan(texel, Vector128<int>.Zero), Vector128<int>.Zero, take);
+        take = Vector128.ConditionalSelect(Vector128.GreaterThan(texel, lastPair), Vector128.Create(256), take);
+        var weights = (Vector128.Create(256) - take) | (take << 16);
+        return (Vector128.Max(Vector128.Min(texel, lastPair), Vector128<int>.Zero), Vector256.Create(weights, weights));
     }
 
     /// <summary>Two pixels, each from its four texels: mixed across, rounded, then down, rounded, a channel a number.</summary>
@@ -380,13 +425,12 @@ internal static unsafe class Compose
         return (Avx2.MultiplyAddAdjacent((upper | (lower << 16)).AsInt16(), down) + round) >>> 8;
     }
 
-    /// <summary>Four pairs of pixels mixed, each second one by the lowest byte of its weight, of 256.</summary>
+    /// <summary>Four pairs of pixels mixed, each second one by its weight, of 256.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<uint> Mix(Vector128<uint> a, Vector128<uint> b, Vector128<uint> weights)
     {
         var (low, round) = (Vector128.Create(0x00FF00FFu), Vector128.Create((ushort)128));
-        var take = weights & Vector128.Create(0xFFu);
-        take |= take << 16;
+        var take = weights | (weights << 16);
         var keep = (Vector128.Create(0x01000100u) - take).AsUInt16();
         var redBlue = ((a & low).AsUInt16() * keep) + ((b & low).AsUInt16() * take.AsUInt16()) + round;
         var alphaGreen = (((a >>> 8) & low).AsUInt16() * keep) + (((b >>> 8) & low).AsUInt16() * take.AsUInt16()) + round;

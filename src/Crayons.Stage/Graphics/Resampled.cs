@@ -16,7 +16,7 @@ internal sealed class Resampled : IDisposable
     private readonly bool[] isStale;
 
     /// <summary>For each column of the copy, the texel to its left and the weight of the next.</summary>
-    private int[] lefts = [], weights = [];
+    private int[] lefts = [], rights = [], weights = [];
 
     /// <param name="texture">A sprite seldom shows its texture much larger than it is, so a copy of that size will
     /// mostly do for its next sizes too.</param>
@@ -120,12 +120,13 @@ internal sealed class Resampled : IDisposable
         var columns = Shape.Size.Width;
         if (lefts.Length < columns)
         {
-            (lefts, weights) = (new int[pixels.Width], new int[pixels.Width]);
+            (lefts, rights, weights) = (new int[pixels.Width], new int[pixels.Width], new int[pixels.Width]);
         }
 
         for (var x = 0; x < columns; x++)
         {
-            (lefts[x], weights[x]) = Texel(((x + 0.5 - map.Origin.X) / across) - 0.5);
+            var (left, weight) = Texel(((x + 0.5 - map.Origin.X) / across) - 0.5);
+            (lefts[x], rights[x], weights[x]) = (Clamp(left, width), Clamp(left + 1, width), weight);
         }
 
         for (var y = firstRow; y < firstRow + rows; y++)
@@ -133,13 +134,7 @@ internal sealed class Resampled : IDisposable
             var (top, weight) = Texel(((y + 0.5 - map.Origin.Y) / down) - 0.5);
             var upper = texels.Row(Clamp(top, height));
             var lower = texels.Row(Clamp(top + 1, height));
-            var row = into.Row(y);
-            for (var x = 0; x < columns; x++)
-            {
-                var (left, right) = (Clamp(lefts[x], width), Clamp(lefts[x] + 1, width));
-                var (a, b) = (Compose.Mix(upper[left], upper[right], weights[x]), Compose.Mix(lower[left], lower[right], weights[x]));
-                row[x] = Compose.Mix(a, b, weight);
-            }
+            Compose.MixRow(into.Row(y), upper, lower, lefts, rights, weights, weight, columns);
         }
 
         static (int Texel, int Weight) Texel(double at)
