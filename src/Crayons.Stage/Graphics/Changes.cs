@@ -71,6 +71,6 @@ internal sealed class Changes
         }
 
         public bool IsLike(in Look other) =>
-            ReferenceEquals(Entry, other.Entry) && Quad == other.Quad && Window == other.Window && Order == other.Order;
+            ReferenceEquals(Entry, other.Entry) && Quad.DrawsLike(other.Quad) && Window == other.Window && Order == other.Order;
     }
 }

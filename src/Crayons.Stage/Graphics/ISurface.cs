@@ -79,6 +79,17 @@ public readonly record struct Quad(
         static int CentreAtOrAfter(double edge) => (int)Math.Ceiling(edge - 0.5);
     }
 
+    /// <summary>
+    /// Whether it draws the same pixels as another quad of the same texture. A copied one draws the same wherever it lies
+    /// within its whole pixels, so a sprite that drifts by less than a pixel a frame changes only in some frames.
+    /// </summary>
+    public bool DrawsLike(in Quad other) => IsCopied && other.IsCopied
+        ? Extent == other.Extent && IsMirrored == other.IsMirrored && Tint == other.Tint && Covers == other.Covers
+        : this == other;
+
+    /// <summary>What of it decides the pixels that it draws: a copied one's centre and size within its whole place do not.</summary>
+    public Quad Drawn => IsCopied ? this with { Centre = default, Size = default } : this;
+
     /// <summary>From the texture's pixels, rows from the top, to the surface's; the sprite is then turned about
     /// <see cref="Centre"/>.</summary>
     public Affine TextureToSurface(PixelSize texture) => Map(Centre, Size, Degrees, IsMirrored, texture);

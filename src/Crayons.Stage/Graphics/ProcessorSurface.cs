@@ -368,7 +368,7 @@ public class ProcessorSurface : ISurface, IDisposable
 
         /// <summary>A step with the versions of the pixels that it draws from.</summary>
         public static (Step Step, int Texture, int Copy) Of(in Step step) =>
-            (step, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
+            (step with { Quad = step.Quad.Drawn }, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
     }
 
     private sealed class Texture : ITexture

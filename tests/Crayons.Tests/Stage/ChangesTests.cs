@@ -61,6 +61,18 @@ public sealed class ChangesTests
         stage.World.ReadFrame(Screen);
         Assert.InRange(surface.PixelsDrawn - pixels, 1, 0.1 * Screen.Width * Screen.Height);
 
+        // A picture at its own size is copied to whole pixels, so drifting by less than one changes nothing drawn.
+        var stamp = stage.Scene.Add("stamp", new BitmapSprite(new Bitmap(20, 20, Green))).At(1.001, 0.501);
+        stage.World.ReadFrame(Screen);
+        draws = surface.Draws;
+        stamp.Position += (0.002, 0.002);
+        stage.World.ReadFrame(Screen);
+        Assert.Equal(draws, surface.Draws);
+        stamp.Position += (0.01, 0);
+        var drawn = stage.World.ReadFrame(Screen).Pixels;
+        Assert.NotEqual(draws, surface.Draws);
+        Assert.True(drawn.SequenceEqual(stage.World.ReadScreen(Screen).Pixels));
+
         (draws, pixels) = (surface.Draws, surface.PixelsDrawn);
         stage.World.RedrawEverything();
         stage.World.ReadFrame(Screen);
