@@ -173,7 +173,7 @@ internal static unsafe class Compose
     /// Draws a turned picture within an area of the target, filtered from the four texels nearest each pixel's centre.
     /// A pixel is drawn where its centre falls on the picture. Where on the picture a pixel's centre falls is worked out
     /// in whole numbers, 32 bits of them after the point, from the pixel's own place alone, so that no clip moves it.
-    /// Where all four texels lie within the picture, four pixels are worked out at once, with the arithmetic of one.
+    /// Four pixels are worked out at once where the processor allows, with the arithmetic of one.
     /// </summary>
     /// <param name="toTexels">From the target's pixels to the picture's, rows from the top.</param>
     public static void Turned(

@@ -17,9 +17,13 @@ public interface ISurface
     /// <summary>Sends the following draws to a target made by <see cref="CreateTarget"/>.</summary>
     void DrawInto(ITexture target);
 
-    /// <summary>The clears and draws that follow, up to the next tile, all lie within this area of the target, and may be
-    /// drawn apart from those of any other tile.</summary>
-    void BeginTile(PixelRect area);
+    /// <summary>
+    /// The clears and draws that follow, up to the next tile, all lie within this area of the target, and may be drawn
+    /// apart from those of any other tile. The first of them paints every pixel of the area, so that what the tile shows
+    /// depends on them alone.
+    /// </summary>
+    /// <param name="isFresh">Every draw is to be made afresh, with nothing kept from an earlier frame.</param>
+    void BeginTile(PixelRect area, bool isFresh);
 
     /// <summary>Paints an area over with one colour, whatever was there.</summary>
     void Clear(PixelRect area, Color color);

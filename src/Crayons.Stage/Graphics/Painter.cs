@@ -98,7 +98,8 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
 
         tiles.Begin(size);
         changes.Find(sorted, tiles);
-        if (isStale || redrawsEverything)
+        var isFresh = isStale || redrawsEverything;
+        if (isFresh)
         {
             tiles.ChangeAll();
             isStale = false;
@@ -113,7 +114,7 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
             {
                 if (tiles.IsChanged(tile))
                 {
-                    DrawTile(sorted, tiles.AreaOf(tile), reaching[tile]);
+                    DrawTile(sorted, tiles.AreaOf(tile), reaching[tile], isFresh);
                 }
             }
         }
@@ -152,9 +153,9 @@ internal sealed class Painter(ISurface surface, Node root, Camera camera, bool r
     }
 
     /// <summary>Draws a tile from the frontmost sprite that hides all of it, or from black where none does.</summary>
-    private void DrawTile(ReadOnlySpan<Item> sorted, PixelRect tile, List<int> reach)
+    private void DrawTile(ReadOnlySpan<Item> sorted, PixelRect tile, List<int> reach, bool isFresh)
     {
-        surface.BeginTile(tile);
+        surface.BeginTile(tile, isFresh);
         var first = reach.Count - 1;
         while (first >= 0 && !sorted[reach[first]].Hides(tile))
         {

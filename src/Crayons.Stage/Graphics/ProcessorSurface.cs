@@ -5,10 +5,11 @@ namespace Crayons.Stage.Graphics;
 
 /// <summary>
 /// Draws in plain memory on the processor, and only within each clip: a test, which needs no display, and a window
-/// whose graphics driver has no card behind it, which would spend far more on every frame. Every draw is a copy, pixel
-/// for pixel; a sprite that is scaled or turned is first filtered whole into a copy at its size on the screen, kept
-/// while it looks the same. Draws are kept until the frame is shown or read, and then drawn tile by tile, side by side
-/// when there is much to draw.
+/// whose graphics driver has no card behind it, which would spend far more on every frame. A sprite at its own size is
+/// copied pixel for pixel; a scaled one is first filtered whole into a copy at its size on the screen, kept while it
+/// looks the same; a turned one is filtered straight onto the frame. Draws are kept until the frame is shown or read,
+/// and then drawn tile by tile, side by side when there is much to draw. Beside each frame it keeps what the still
+/// first draws of each tile made, to start from the next time those draws are the same.
 /// </summary>
 public class ProcessorSurface : ISurface, IDisposable
 {
@@ -19,7 +20,7 @@ public class ProcessorSurface : ISurface, IDisposable
     private const int UnusedFrames = 600;
 
     private readonly List<Step> steps = new(capacity: 4096);
-    private readonly List<(int First, int Count, PixelRect Tile)> groups = new(capacity: 1024);
+    private readonly List<(int First, int Count, PixelRect Tile, bool IsFresh)> groups = new(capacity: 1024);
     private readonly List<Resampled> made = new(capacity: 256);
     private readonly List<(Texture Texture, Resampled Copy)> copies = new(capacity: 256);
     private readonly Action<int> makeCopy, drawGroup;
@@ -37,8 +38,8 @@ public class ProcessorSurface : ISurface, IDisposable
     /// others would only cost more.
     /// </param>
     /// <param name="keepsCopies">
-    /// A scaled or turned sprite's copy is kept from frame to frame while it looks the same; otherwise each draw
-    /// filters it afresh, as a reference that shares nothing with what is kept.
+    /// A scaled sprite's copy, and what a tile's first draws made, are kept from frame to frame while they stay the same;
+    /// otherwise each draw is made afresh, as a reference that shares nothing with what is kept.
     /// </param>
     public ProcessorSurface(DrawingHelpers? helpers = null, double sideBySidePixels = 4e6, bool keepsCopies = true)
     {
@@ -73,7 +74,7 @@ public class ProcessorSurface : ISurface, IDisposable
         }
     }
 
-    public void BeginTile(PixelRect area) => groups.Add((steps.Count, 0, area));
+    public void BeginTile(PixelRect area, bool isFresh) => groups.Add((steps.Count, 0, area, isFresh));
 
     public void Clear(PixelRect area, Color color)
     {
@@ -219,7 +220,7 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             if (groups.Count == 0 || groups[0].First != 0)
             {
-                groups.Insert(0, (0, 0, default));
+                groups.Insert(0, (0, 0, default, true));
             }
 
             for (var i = 0; i < groups.Count; i++)
@@ -234,6 +235,7 @@ public class ProcessorSurface : ISurface, IDisposable
             }
 
             RunJobs(groups.Count, pixels, drawGroup);
+            target.Drawn();
         }
 
         steps.Clear();
@@ -277,7 +279,7 @@ public class ProcessorSurface : ISurface, IDisposable
     /// </summary>
     private void DrawGroup(int index)
     {
-        var (first, count, tile) = groups[index];
+        var (first, count, tile, isFresh) = groups[index];
         var tileSteps = CollectionsMarshal.AsSpan(steps).Slice(first, count);
         var into = target!.View;
         if (!keepsCopies || tile.IsEmpty || !target.TryKept(tile, out var kept))
@@ -296,7 +298,7 @@ public class ProcessorSurface : ISurface, IDisposable
             same++;
         }
 
-        var start = 0 < kept.Made && kept.Made <= same ? kept.Made : 0;
+        var start = !isFresh && 0 < kept.Made && kept.Made <= same ? kept.Made : 0;
         if (start > 0)
         {
             target.Restore(tile);
@@ -390,8 +392,11 @@ public class ProcessorSurface : ISurface, IDisposable
 
         public bool IsDisposed { get; private set; }
 
-        /// <summary>Counts the times that its pixels were written.</summary>
+        /// <summary>Counts the times that its pixels were written or drawn into.</summary>
         public int Version { get; private set; }
+
+        /// <summary>After a frame's steps were drawn into it.</summary>
+        public void Drawn() => Version++;
 
         /// <summary>What is kept of a tile of this frame; none for a block that is no tile.</summary>
         public bool TryKept(PixelRect tile, out Kept kept)

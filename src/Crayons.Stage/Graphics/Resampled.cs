@@ -15,7 +15,8 @@ internal sealed class Resampled : IDisposable
     private readonly SKBitmap pixels;
     private readonly bool[] isStale;
 
-    /// <summary>For each column of the copy, the texel to its left and the weight of the next.</summary>
+    /// <summary>For each column of the copy, the texels to its left and right, held within the texture, and the weight
+    /// of the right one.</summary>
     private int[] lefts = [], rights = [], weights = [];
 
     /// <param name="texture">A sprite seldom shows its texture much larger than it is, so a copy of that size will

@@ -32,7 +32,7 @@ internal sealed unsafe class SdlSurface(SDL_Renderer* renderer) : ISurface
     public void DrawInto(ITexture target) => SDL_SetRenderTarget(Renderer, ((Texture)target).Handle);
 
     /// <summary>A card draws each pixel alike however the frame is cut, and keeps draws together where it can.</summary>
-    public void BeginTile(PixelRect area)
+    public void BeginTile(PixelRect area, bool isFresh)
     {
     }
 

@@ -117,7 +117,7 @@ public sealed unsafe class Window : ISurface, IDisposable
 
     public void DrawInto(ITexture target) => drawing.DrawInto(target);
 
-    public void BeginTile(PixelRect area) => drawing.BeginTile(area);
+    public void BeginTile(PixelRect area, bool isFresh) => drawing.BeginTile(area, isFresh);
 
     public void Clear(PixelRect area, Color color) => drawing.Clear(area, color);
 

@@ -215,7 +215,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     /// <summary>
-    /// Each pixel of a turned picture, whether worked out four at a time or one by one near its edges, against the
+    /// Each pixel of a turned picture, whether worked out four at a time or one by one, against the
     /// filter worked out by hand: the four texels nearest the pixel's centre, found in whole numbers with 32 bits after
     /// the point, mixed across by the next 8 bits and then down, then tinted, faded and blended.
     /// </summary>
@@ -225,6 +225,8 @@ public sealed class DrawingTests : IDisposable
     [InlineData(1, 9, 75.0, 1f, 1f)]
     [InlineData(23, 2, 200.5, 1f, 0.8f)]
     [InlineData(64, 48, 90.0, 0.8f, 1f)]
+    [InlineData(2, 3, 33.0, 1f, 1f)]
+    [InlineData(5, 1, -20.0, 1f, 1f)]
     public void A_turned_picture_is_filtered_as_the_arithmetic_says(int width, int height, double degrees, float tint, float alpha)
     {
         using var surface = new ProcessorSurface();

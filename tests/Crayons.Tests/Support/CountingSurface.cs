@@ -27,7 +27,7 @@ public sealed class CountingSurface(ISurface inner) : ISurface
 
     public void DrawInto(ITexture target) => inner.DrawInto(target);
 
-    public void BeginTile(PixelRect area) => inner.BeginTile(area);
+    public void BeginTile(PixelRect area, bool isFresh) => inner.BeginTile(area, isFresh);
 
     public void Clear(PixelRect area, Color color) => inner.Clear(area, color);
 
