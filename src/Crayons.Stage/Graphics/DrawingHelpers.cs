@@ -33,8 +33,11 @@ public sealed class DrawingHelpers : IDisposable
         }
     }
 
-    /// <summary>One helper for each processor but the caller's.</summary>
-    public static DrawingHelpers ForThisMachine() => new(Environment.ProcessorCount - 1);
+    /// <summary>
+    /// A helper for each processor but the caller's, three at most: four threads draw the heaviest frames in time, and
+    /// every further thread woken for a frame costs more than it saves.
+    /// </summary>
+    public static DrawingHelpers ForThisMachine() => new(Math.Min(3, Environment.ProcessorCount - 1));
 
     /// <summary>How many threads, the caller's among them, did any of the last jobs run side by side.</summary>
     public int LastWorkers { get; private set; }

@@ -19,6 +19,9 @@ public class ProcessorSurface : ISurface, IDisposable
     /// </summary>
     private const int UnusedFrames = 600;
 
+    /// <summary>How many pixels could be copied in the time that one of a turned sprite is filtered.</summary>
+    private const double TurnedCost = 4;
+
     private readonly List<Step> steps = new(capacity: 4096);
     private readonly List<(int First, int Count, PixelRect Tile, bool IsFresh)> groups = new(capacity: 1024);
     private readonly List<Resampled> made = new(capacity: 256);
@@ -34,8 +37,8 @@ public class ProcessorSurface : ISurface, IDisposable
 
     /// <param name="helpers">Threads that may share the drawing; without them, the calling thread draws everything.</param>
     /// <param name="sideBySidePixels">
-    /// Below this many pixels in all clips together, one processor keeps up with the frames by itself, and waking
-    /// others would only cost more.
+    /// Below this many pixels drawn in a frame, each of a turned sprite counted as several, one processor keeps up with
+    /// the frames by itself, and waking others would only cost more.
     /// </param>
     /// <param name="keepsCopies">
     /// A scaled sprite's copy, and what a tile's first draws made, are kept from frame to frame while they stay the same;
@@ -87,9 +90,11 @@ public class ProcessorSurface : ISurface, IDisposable
     public void Draw(ITexture texture, in Quad quad)
     {
         var own = (Texture)texture;
+        var area = clip.Intersect(quad.Extent);
         if (quad.IsCopied || quad.Degrees == 0)
         {
             steps.Add(new Step(own, quad.IsCopied ? null : CopyFor(own, quad), quad, clip, 0, default));
+            pixels += (double)area.Width * area.Height;
         }
         else
         {
@@ -97,9 +102,8 @@ public class ProcessorSurface : ISurface, IDisposable
             var map = quad.TextureToSurface(texture.Size);
             var origin = map.Undo((0, 0));
             steps.Add(new Step(own, null, quad, clip, 0, new Affine(map.Undo((1, 0)) - origin, map.Undo((0, 1)) - origin, origin)));
+            pixels += TurnedCost * area.Width * area.Height;
         }
-
-        pixels += clip.Width * clip.Height;
     }
 
     /// <summary>Puts the frame on show; here, where there is no screen, a frame is only ever read.</summary>
