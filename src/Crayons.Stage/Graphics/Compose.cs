@@ -351,18 +351,34 @@ internal static unsafe class Compose
         var vs = Vector256.Create(v, v + across.V, v + (2 * across.V), v + (3 * across.V));
         var (usStep, vsStep, half) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V), Vector256.Create(1L << 31));
         var x = 0;
-        for (; x + 4 <= count; x += 4, us += usStep, vs += vsStep)
+        var (inner, across4) = (((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32), (4 * across.U, 4 * across.V));
+        for (; x + 4 <= count; x += 4, us += usStep, vs += vsStep, u += across4.Item1, v += across4.Item2)
         {
-            // The centre lies half a texel on from the texel to its upper left.
-            var shown = Vector128.LessThan(Avx2.PermuteVar8x32((us + half).AsInt32(), wholes).GetLower().AsUInt32(), width)
-                & Vector128.LessThan(Avx2.PermuteVar8x32((vs + half).AsInt32(), wholes).GetLower().AsUInt32(), height);
-            if (shown == Vector128<uint>.Zero)
+            Vector128<uint> shown;
+            Vector128<int> columns, rows;
+            Vector256<int> sideways, downwards;
+            var (u3, v3) = (u + (3 * across.U), v + (3 * across.V));
+            if ((ulong)u < inner.Item1 && (ulong)v < inner.Item2 && (ulong)u3 < inner.Item1 && (ulong)v3 < inner.Item2)
             {
-                continue;
+                // All four pixels, as all points between the first and the last, take all their texels from within.
+                shown = Vector128<uint>.AllBitsSet;
+                (columns, sideways) = (Avx2.PermuteVar8x32(us.AsInt32(), wholes).GetLower(), Weights(Fractions(us, fractions)));
+                (rows, downwards) = (Avx2.PermuteVar8x32(vs.AsInt32(), wholes).GetLower(), Weights(Fractions(vs, fractions)));
+            }
+            else
+            {
+                // The centre lies half a texel on from the texel to its upper left.
+                shown = Vector128.LessThan(Avx2.PermuteVar8x32((us + half).AsInt32(), wholes).GetLower().AsUInt32(), width)
+                    & Vector128.LessThan(Avx2.PermuteVar8x32((vs + half).AsInt32(), wholes).GetLower().AsUInt32(), height);
+                if (shown == Vector128<uint>.Zero)
+                {
+                    continue;
+                }
+
+                (columns, sideways) = Pairs(us, wholes, fractions, lastPair);
+                (rows, downwards) = Pairs(vs, wholes, fractions, lastRows);
             }
 
-            var (columns, sideways) = Pairs(us, wholes, fractions, lastPair);
-            var (rows, downwards) = Pairs(vs, wholes, fractions, lastRows);
             var index = (rows * pitch) + columns;
             var (upper, under) = (Avx2.GatherVector256(first, index, 4), Avx2.GatherVector256(lower, index, 4));
             if ((upper | under) == Vector256<long>.Zero)
@@ -407,11 +423,23 @@ internal static unsafe class Compose
         Vector256<long> places, Vector256<int> wholes, Vector256<int> fractions, Vector128<int> lastPair)
     {
         var texel = Avx2.PermuteVar8x32(places.AsInt32(), wholes).GetLower();
-        var take = (Avx2.PermuteVar8x32(places.AsInt32(), fractions).GetLower().AsUInt32() >>> 24).AsInt32();
+        var take = Fractions(places, fractions);
         take = Vector128.ConditionalSelect(Vector128.LessThan(texel, Vector128<int>.Zero), Vector128<int>.Zero, take);
         take = Vector128.ConditionalSelect(Vector128.GreaterThan(texel, lastPair), Vector128.Create(256), take);
+        return (Vector128.Max(Vector128.Min(texel, lastPair), Vector128<int>.Zero), Weights(take));
+    }
+
+    /// <summary>The first 8 bits after the point of four places, as weights of 256 for the second of two texels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> Fractions(Vector256<long> places, Vector256<int> fractions) =>
+        (Avx2.PermuteVar8x32(places.AsInt32(), fractions).GetLower().AsUInt32() >>> 24).AsInt32();
+
+    /// <summary>Four weights of the second of two texels, each beside that of the first, for the two halves of 256 bits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> Weights(Vector128<int> take)
+    {
         var weights = (Vector128.Create(256) - take) | (take << 16);
-        return (Vector128.Max(Vector128.Min(texel, lastPair), Vector128<int>.Zero), Vector256.Create(weights, weights));
+        return Vector256.Create(weights, weights);
     }
 
     /// <summary>Two pixels, each from its four texels: mixed across, rounded, then down, rounded, a channel a number.</summary>
