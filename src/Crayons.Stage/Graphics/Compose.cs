@@ -39,7 +39,7 @@ internal static unsafe class Compose
         byte alpha, bool replaces)
     {
         area = area.Intersect(new PixelRect(at.X, at.Y, source.Size.Width, source.Size.Height));
-        var isPlain = tint == (255, 255, 255) && alpha == 255;
+        var (isPlain, factors) = (tint == (255, 255, 255) && alpha == 255, Factors(tint));
         for (var y = area.Y; y < area.Top; y++)
         {
             var into = target.Row(y) + area.X;
@@ -51,11 +51,7 @@ internal static unsafe class Compose
                 continue;
             }
 
-            var x = 0;
-            if (!isMirrored)
-            {
-                x = Run(into, from + first, area.Width, isPlain, Factors(tint), alpha, replaces);
-            }
+            var x = Run(into, from + first, area.Width, isMirrored, isPlain, factors, alpha, replaces);
 
             for (var i = first + (step * x); x < area.Width; x++, i += step)
             {
@@ -75,7 +71,9 @@ internal static unsafe class Compose
     /// time, and says how many it copied.
     /// </summary>
     /// <param name="factors">Blue, green, red and 255 for each pixel, by which a picture that is not plain is tinted.</param>
-    private static int Run(uint* into, uint* from, int count, bool isPlain, Vector128<ushort> factors, byte alpha, bool replaces)
+    /// <param name="isMirrored">The picture's pixels are taken from right to left, from the first on.</param>
+    private static int Run(
+        uint* into, uint* from, int count, bool isMirrored, bool isPlain, Vector128<ushort> factors, byte alpha, bool replaces)
     {
         if (!Vector128.IsHardwareAccelerated)
         {
@@ -83,10 +81,11 @@ internal static unsafe class Compose
         }
 
         var fade = Vector128.Create((ushort)alpha);
+        var backwards = Vector128.Create(3u, 2, 1, 0);
         var x = 0;
         for (; x + 4 <= count; x += 4)
         {
-            var top = Vector128.Load(from + x);
+            var top = isMirrored ? Vector128.Shuffle(Vector128.Load(from - x - 3), backwards) : Vector128.Load(from + x);
             if (!isPlain)
             {
                 top = Times(top, factors);
