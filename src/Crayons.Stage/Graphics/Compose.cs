@@ -61,7 +61,7 @@ internal static unsafe class Compose
                     pixel = Scale(pixel, tint, alpha);
                 }
 
-                into[x] = replaces || pixel >= 0xFF000000 ? pixel : pixel == 0 ? into[x] : Over(pixel, into[x]);
+                into[x] = replaces ? pixel : Put(pixel, into[x]);
             }
         }
     }
@@ -246,7 +246,7 @@ internal static unsafe class Compose
             pixel = Scale(pixel, look.Tint, look.Alpha);
         }
 
-        return pixel >= 0xFF000000 ? pixel : pixel == 0 ? under : Over(pixel, under);
+        return Put(pixel, under);
     }
 
     /// <summary>
@@ -487,6 +487,10 @@ internal static unsafe class Compose
 
         public bool IsPlain => tint == (255, 255, 255) && alpha == 255;
     }
+
+    /// <summary>A premultiplied pixel over another, at once where it is opaque or clear.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Put(uint pixel, uint under) => pixel >= 0xFF000000 ? pixel : pixel == 0 ? under : Over(pixel, under);
 
     /// <summary>A premultiplied pixel over another.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -296,10 +296,14 @@ public class ProcessorSurface : ISurface, IDisposable
             return;
         }
 
-        var same = 0;
-        while (same < count && same < kept.Count && kept.Steps[same] == Kept.Of(tileSteps[same]))
+        // How many of the first steps are as they were, each step's key taking the place of the last one's.
+        var (same, before) = (0, kept.Count);
+        kept.Count = Math.Min(count, kept.Steps.Length);
+        for (var i = 0; i < kept.Count; i++)
         {
-            same++;
+            var key = Kept.Of(tileSteps[i]);
+            same += same == i && i < before && kept.Steps[i] == key ? 1 : 0;
+            kept.Steps[i] = key;
         }
 
         var start = !isFresh && 0 < kept.Made && kept.Made <= same ? kept.Made : 0;
@@ -309,11 +313,6 @@ public class ProcessorSurface : ISurface, IDisposable
         }
 
         kept.Made = start;
-        kept.Count = Math.Min(count, kept.Steps.Length);
-        for (var i = 0; i < kept.Count; i++)
-        {
-            kept.Steps[i] = Kept.Of(tileSteps[i]);
-        }
 
         for (var i = start; i <= count; i++)
         {

@@ -166,27 +166,10 @@ public sealed class DrawingTests : IDisposable
     [InlineData(0.4f, 0.7f, false)]
     public void A_copied_picture_blends_as_the_arithmetic_says(float tint, float alpha, bool isMirrored)
     {
-        using var surface = new ProcessorSurface();
-        var random = new Random(5);
         var (screen, size) = (new PixelSize(80, 6), new PixelSize(61, 4));
-        Rgba[] Pixels(PixelSize of, bool isOpaque) => [.. Enumerable.Range(0, of.Width * of.Height).Select(_ =>
-        {
-            var a = isOpaque ? 255 : random.Next(4) switch { 0 => 0, 1 => 255, _ => random.Next(256) };
-            return new Rgba((byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)a);
-        })];
-        var (under, over) = (Pixels(screen, isOpaque: true), Pixels(size, isOpaque: false));
-        using var back = surface.CreateTexture(screen);
-        using var front = surface.CreateTexture(size);
-        back.Upload(new PixelRect(0, 0, screen.Width, screen.Height), under);
-        front.Upload(new PixelRect(0, 0, size.Width, size.Height), over);
-        using var target = surface.CreateTarget(screen);
-        surface.DrawInto(target);
-        surface.Clip(new PixelRect(0, 0, screen.Width, screen.Height));
-        surface.Draw(back, Quad.Of((40, 3), (80, 6), 0, false, Color.White, covers: true, screen));
         var colour = new Color(tint, 1, tint * 0.5f, alpha);
         var quad = Quad.Of((13 + 30.5, 1 + 2), (61, 4), 0, isMirrored, colour, covers: false, size);
-        surface.Draw(front, quad);
-        var drawn = surface.Read(target);
+        var (under, over, drawn) = DrawnOverRandomPixels(5, screen, size, quad, new PixelRect(0, 0, screen.Width, screen.Height));
 
         static int Times(int channel, double factor) => (int)Math.Round(channel * Math.Round(factor * 255) / 255);
         var wrong = new List<string>();
@@ -229,28 +212,10 @@ public sealed class DrawingTests : IDisposable
     [InlineData(5, 1, -20.0, 1f, 1f)]
     public void A_turned_picture_is_filtered_as_the_arithmetic_says(int width, int height, double degrees, float tint, float alpha)
     {
-        using var surface = new ProcessorSurface();
-        var random = new Random(7);
         var (screen, size) = (new PixelSize(96, 80), new PixelSize(width, height));
-        Rgba[] Pixels(PixelSize of, bool isOpaque) => [.. Enumerable.Range(0, of.Width * of.Height).Select(_ =>
-        {
-            var a = isOpaque ? 255 : random.Next(4) switch { 0 => 0, 1 => 255, _ => random.Next(256) };
-            return new Rgba((byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)a);
-        })];
-        var (under, over) = (Pixels(screen, isOpaque: true), Pixels(size, isOpaque: false));
-        using var back = surface.CreateTexture(screen);
-        using var front = surface.CreateTexture(size);
-        back.Upload(new PixelRect(0, 0, screen.Width, screen.Height), under);
-        front.Upload(new PixelRect(0, 0, size.Width, size.Height), over);
-        using var target = surface.CreateTarget(screen);
-        surface.DrawInto(target);
-        surface.Clip(new PixelRect(0, 0, screen.Width, screen.Height));
-        surface.Draw(back, Quad.Of((48, 40), (96, 80), 0, false, Color.White, covers: true, screen));
         var colour = new Color(tint, 1, tint * 0.5f, alpha);
         var quad = Quad.Of((47.3, 39.6), (Math.Max(width * 1.3, 9), height * 1.7), degrees, false, colour, covers: false, size);
-        surface.Clip(new PixelRect(3, 2, 90, 75));
-        surface.Draw(front, quad);
-        var drawn = surface.Read(target);
+        var (under, over, drawn) = DrawnOverRandomPixels(7, screen, size, quad, new PixelRect(3, 2, 90, 75));
 
         var map = quad.TextureToSurface(size);
         var origin = map.Undo((0, 0));
@@ -288,6 +253,35 @@ public sealed class DrawingTests : IDisposable
         }
 
         Assert.True(wrong.Count == 0, $"{wrong.Count} pixels differ:\n" + string.Join("\n", wrong.Take(20)));
+    }
+
+    /// <summary>
+    /// A picture of random premultiplied pixels, some clear and some opaque, drawn by a quad within a clip over a screen
+    /// of random opaque ones; the two pictures and the frame drawn, its rows from the bottom.
+    /// </summary>
+    private static (Rgba[] Under, Rgba[] Over, Bitmap Drawn) DrawnOverRandomPixels(
+        int seed, PixelSize screen, PixelSize size, in Quad quad, PixelRect clip)
+    {
+        using var surface = new ProcessorSurface();
+        var random = new Random(seed);
+        Rgba[] Pixels(PixelSize of, bool isOpaque) => [.. Enumerable.Range(0, of.Width * of.Height).Select(_ =>
+        {
+            var a = isOpaque ? 255 : random.Next(4) switch { 0 => 0, 1 => 255, _ => random.Next(256) };
+            return new Rgba((byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)a);
+        })];
+        var (under, over) = (Pixels(screen, isOpaque: true), Pixels(size, isOpaque: false));
+        using var back = surface.CreateTexture(screen);
+        using var front = surface.CreateTexture(size);
+        back.Upload(new PixelRect(0, 0, screen.Width, screen.Height), under);
+        front.Upload(new PixelRect(0, 0, size.Width, size.Height), over);
+        using var target = surface.CreateTarget(screen);
+        surface.DrawInto(target);
+        surface.Clip(new PixelRect(0, 0, screen.Width, screen.Height));
+        var whole = Quad.Of((screen.Width / 2.0, screen.Height / 2.0), (screen.Width, screen.Height), 0, false, Color.White, covers: true, screen);
+        surface.Draw(back, whole);
+        surface.Clip(clip);
+        surface.Draw(front, quad);
+        return (under, over, surface.Read(target));
     }
 
     [Fact]
