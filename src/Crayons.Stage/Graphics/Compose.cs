@@ -86,30 +86,49 @@ internal static unsafe class Compose
         for (; x + 4 <= count; x += 4)
         {
             var top = isMirrored ? Vector128.Shuffle(Vector128.Load(from - x - 3), backwards) : Vector128.Load(from + x);
-            if (!isPlain)
+            top = Tinted(top, isPlain, alpha, factors, fade);
+            if (replaces)
             {
-                top = Times(top, factors);
-                if (alpha != 255)
-                {
-                    top = Times(top, fade);
-                }
+                top.Store(into + x);
             }
-
-            // Where all four are opaque, what lies under them goes; where none shows, it stays.
-            if (!replaces && !Vector128.GreaterThanOrEqualAll(top, Vector128.Create(0xFF000000u)))
+            else
             {
-                if (top == Vector128<uint>.Zero)
-                {
-                    continue;
-                }
-
-                top = Over(top, Vector128.Load(into + x));
+                Put(into + x, top);
             }
-
-            top.Store(into + x);
         }
 
         return x;
+    }
+
+    /// <summary>Four pixels tinted by factors of 255 and faded by an alpha, unless they are plain.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Tinted(
+        Vector128<uint> pixels, bool isPlain, byte alpha, Vector128<ushort> factors, Vector128<ushort> fade)
+    {
+        if (isPlain)
+        {
+            return pixels;
+        }
+
+        pixels = Times(pixels, factors);
+        return alpha == 255 ? pixels : Times(pixels, fade);
+    }
+
+    /// <summary>
+    /// Four premultiplied pixels over those of the target: where all four are opaque, what lies under them goes; where
+    /// none shows, it stays.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put(uint* into, Vector128<uint> pixels)
+    {
+        if (Vector128.GreaterThanOrEqualAll(pixels, Vector128.Create(0xFF000000u)))
+        {
+            pixels.Store(into);
+        }
+        else if (pixels != Vector128<uint>.Zero)
+        {
+            Over(pixels, Vector128.Load(into)).Store(into);
+        }
     }
 
     /// <summary>Each channel of four pixels multiplied by its factor of 255, rounded to the nearest.</summary>
@@ -296,21 +315,7 @@ internal static unsafe class Compose
             var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24)) & Vector128.Create(0xFFu);
             var pixel = Mix(
                 Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), downwards);
-            if (!look.IsPlain)
-            {
-                pixel = Times(pixel, factors);
-                if (look.Alpha != 255)
-                {
-                    pixel = Times(pixel, fade);
-                }
-            }
-
-            if (!Vector128.GreaterThanOrEqualAll(pixel, Vector128.Create(0xFF000000u)))
-            {
-                pixel = Over(pixel, Vector128.Load(into + x));
-            }
-
-            pixel.Store(into + x);
+            Put(into + x, Tinted(pixel, look.IsPlain, look.Alpha, factors, fade));
         }
 
         return x;
@@ -393,21 +398,7 @@ internal static unsafe class Compose
                 Avx2.PermuteVar8x32(downwards, odd).AsInt16(), upperPairs, lowerPairs);
             var words = Avx2.PackUnsignedSaturate(evenPixels, oddPixels).AsInt16();
             var pixel = Avx2.Permute4x64(Avx2.PackUnsignedSaturate(words, words).AsUInt64(), 0b_10_00).GetLower().AsUInt32() & shown;
-            if (!isPlain)
-            {
-                pixel = Times(pixel, factors);
-                if (alpha != 255)
-                {
-                    pixel = Times(pixel, fade);
-                }
-            }
-
-            if (!Vector128.GreaterThanOrEqualAll(pixel, Vector128.Create(0xFF000000u)))
-            {
-                pixel = Over(pixel, Vector128.Load(into + x));
-            }
-
-            pixel.Store(into + x);
+            Put(into + x, Tinted(pixel, isPlain, alpha, factors, fade));
         }
 
         return x;

@@ -404,19 +404,14 @@ public class ProcessorSurface : ISurface, IDisposable
         /// <summary>What is kept of a tile of this frame; none for a block that is no tile.</summary>
         public bool TryKept(PixelRect tile, out Kept kept)
         {
-            var columns = (Size.Width + Tiles.Side - 1) / Tiles.Side;
             kept = default;
-            if (tile.X % Tiles.Side != 0 || tile.Y % Tiles.Side != 0 || tile.Width > Tiles.Side || tile.Height > Tiles.Side)
+            var isTile = tile.X % Tiles.Side == 0 && tile.Y % Tiles.Side == 0 && tile.Width <= Tiles.Side && tile.Height <= Tiles.Side;
+            if (keptPixels is null || !isTile)
             {
                 return false;
             }
 
-            if (keptPixels is null)
-            {
-                return false;
-            }
-
-            var index = ((tile.Y / Tiles.Side) * columns) + (tile.X / Tiles.Side);
+            var index = ((tile.Y / Tiles.Side) * Columns) + (tile.X / Tiles.Side);
             kept = new Kept(keptSteps.AsSpan(index * Kept.Most, Kept.Most), ref keptCounts[index], ref keptMade[index]);
             return true;
         }
@@ -426,7 +421,7 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             if (keptPixels is null)
             {
-                var count = ((Size.Width + Tiles.Side - 1) / Tiles.Side) * ((Size.Height + Tiles.Side - 1) / Tiles.Side);
+                var count = Columns * ((Size.Height + Tiles.Side - 1) / Tiles.Side);
                 keptPixels = new SKBitmap(Pixels.Info);
                 (keptSteps, keptCounts, keptMade) = (new (Step, int, int)[count * Kept.Most], new int[count], new int[count]);
             }
@@ -442,6 +437,8 @@ public class ProcessorSurface : ISurface, IDisposable
         public List<Resampled> Copies { get; } = new(capacity: 8);
 
         public unsafe Compose.Pixels View => new((uint*)Pixels.GetPixels(), Pixels.RowBytes / 4, Size);
+
+        private int Columns => (Size.Width + Tiles.Side - 1) / Tiles.Side;
 
         private unsafe Compose.Pixels KeptView => new((uint*)keptPixels!.GetPixels(), keptPixels.RowBytes / 4, Size);
 

@@ -34,7 +34,8 @@ internal sealed class Resampled : IDisposable
     }
 
     /// <summary>
-    /// What makes one copy: the quad's size and mirroring, and where its centre lies from the copy's top left pixel. A sprite that moves by whole pixels keeps its copy.
+    /// What makes one copy: the quad's size and mirroring, and where its centre lies from the copy's top left pixel. A
+    /// sprite that moves by whole pixels keeps its copy.
     /// </summary>
     public readonly record struct Key(Vec2 QuadSize, bool IsMirrored, Vec2 Centre, PixelSize Size)
     {
