@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -194,8 +195,10 @@ internal static unsafe class Compose
     /// Four pixels are worked out at once where the processor allows, with the arithmetic of one.
     /// </summary>
     /// <param name="toTexels">From the target's pixels to the picture's, rows from the top.</param>
+    /// <param name="reach">For each row of the picture, its first and last pixels that are not clear.</param>
     public static void Turned(
-        Pixels target, PixelRect area, Pixels source, in Affine toTexels, (byte B, byte G, byte R) tint, byte alpha)
+        Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels,
+        (byte B, byte G, byte R) tint, byte alpha)
     {
         const double One = 1L << 32;
         const long Half = 1L << 31;
@@ -206,33 +209,45 @@ internal static unsafe class Compose
         var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
         var look = new Look(tint, alpha);
         (ulong U, ulong V) inner = ((ulong)(width - 1) << 32, (ulong)(height - 1) << 32);
-        for (var y = area.Y; y < area.Top; y++)
+        var perStep = 1.0 / across.Item1;
+        fixed ((int First, int Last)* rows = reach)
         {
-            var into = target.Row(y) + area.X;
-            var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
-            var x = 0;
-            if (Avx2.IsSupported && width > 1 && height > 1)
+            for (var y = area.Y; y < area.Top; y++)
             {
-                x = Filtered4Wide(into, source, at, across, area.Width, look);
-            }
-
-            while (x < area.Width)
-            {
-                // Where a group's first and last pixels take all their texels from within the picture, all do.
-                var (start, last) = (Step(at, across, x), Step(at, across, x + 3));
-                if (x + 4 <= area.Width && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
+                var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
+                var (from, count) = Reach(at, across, perStep, area.Width, rows, (int)height);
+                if (count == 0)
                 {
-                    x += Filtered4(into + x, source, start, across, area.Width - x, look);
+                    continue;
                 }
 
-                for (var end = Math.Min(x + 4, area.Width); x < end; x++)
+                var into = target.Row(y) + area.X + from;
+                at = Step(at, across, from);
+                if (Avx2.IsSupported && width > 1 && height > 1)
                 {
-                    var (u, v) = Step(at, across, x);
+                    Filtered4Wide(into, source, at, across, count, look);
+                    continue;
+                }
 
-                    // The centre lies half a texel on from the texel to its upper left.
-                    if ((ulong)(u + Half) < (ulong)width << 32 && (ulong)(v + Half) < (ulong)height << 32)
+                var x = 0;
+                while (x < count)
+                {
+                    // Where a group's first and last pixels take all their texels from within the picture, all do.
+                    var (start, last) = (Step(at, across, x), Step(at, across, x + 3));
+                    if (x + 4 <= count && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
                     {
-                        into[x] = Filtered(source, (u, v), look, into[x]);
+                        x += Filtered4(into + x, source, start, across, count - x, look);
+                    }
+
+                    for (var end = Math.Min(x + 4, count); x < end; x++)
+                    {
+                        var (u, v) = Step(at, across, x);
+
+                        // The centre lies half a texel on from the texel to its upper left.
+                        if ((ulong)(u + Half) < (ulong)width << 32 && (ulong)(v + Half) < (ulong)height << 32)
+                        {
+                            into[x] = Filtered(source, (u, v), look, into[x]);
+                        }
                     }
                 }
             }
@@ -241,6 +256,75 @@ internal static unsafe class Compose
 
     private static (long U, long V) Step((long U, long V) at, (long U, long V) across, int steps) =>
         (at.U + (steps * across.U), at.V + (steps * across.V));
+
+    /// <summary>
+    /// Of a row of pixels of a turned picture, the first that may take paint from it, and how many from there on: those
+    /// whose texels reach between the first and the last that are not clear, on any of the rows that the row's texels
+    /// lie on. The others would leave what lies under them as it is.
+    /// </summary>
+    /// <param name="perStep">One over the step across, in the picture's columns.</param>
+    /// <param name="rows">As <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds them.</param>
+    private static (int From, int Count) Reach(
+        (long U, long V) at, (long U, long V) across, double perStep, int count, (int First, int Last)* rows, int height)
+    {
+        // A pixel takes the texels of the row and the column that its place lies in, and of the next ones.
+        var end = at.V + ((count - 1) * across.V);
+        var (top, bottom) = ((int)Math.Max(Math.Min(at.V, end) >> 32, -1), (int)Math.Min(Math.Max(at.V, end) >> 32, height));
+        var (upper, lower) = (Math.Max(top, 0), Math.Min(bottom + 1, height - 1));
+        if (upper > lower)
+        {
+            return (0, 0);
+        }
+
+        var level = BitOperations.Log2((uint)(lower - upper + 1));
+        var (above, below) = (rows[(level * height) + upper], rows[(level * height) + lower + 1 - (1 << level)]);
+        var (first, last) = (Math.Min(above.First, below.First), Math.Max(above.Last, below.Last));
+        if (first > last)
+        {
+            return (0, 0);
+        }
+
+        // So its place lies from the column before the first to the last; in floating point, and a pixel wider either
+        // way for its rounding.
+        var (low, high) = ((double)((long)(first - 1) << 32), (double)((long)(last + 1) << 32));
+        if (across.U == 0)
+        {
+            return at.U >= low && at.U < high ? (0, count) : (0, 0);
+        }
+
+        var (a, b) = ((low - at.U) * perStep, (high - at.U) * perStep);
+        var from = (int)Math.Clamp(Math.Floor(Math.Min(a, b)) - 1, 0, count);
+        var to = (int)Math.Clamp(Math.Ceiling(Math.Max(a, b)) + 1, 0, count);
+        return (from, to - from);
+    }
+
+    /// <summary>How many pairs <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds of a picture of a height.</summary>
+    public static int ReachLength(int height) => height == 0 ? 0 : height * (BitOperations.Log2((uint)height) + 1);
+
+    /// <summary>
+    /// For each row of a picture, its first and last pixels that are not clear, none for a clear row; then for each
+    /// row, those of it and the next row, then of it and the next three, and so on for each power of two up to the
+    /// height, so that those of any run of rows are found from two.
+    /// </summary>
+    public static void Reach(Pixels source, Span<(int First, int Last)> reach)
+    {
+        var height = source.Size.Height;
+        for (var y = 0; y < height; y++)
+        {
+            var row = new ReadOnlySpan<uint>(source.Row(y), source.Size.Width);
+            var first = row.IndexOfAnyExcept(0u);
+            reach[y] = first < 0 ? (int.MaxValue, int.MinValue) : (first, row.LastIndexOfAnyExcept(0u));
+        }
+
+        for (var (level, rows) = (1, 2); rows <= height; level++, rows *= 2)
+        {
+            for (var y = 0; y + rows <= height; y++)
+            {
+                var (upper, lower) = (reach[((level - 1) * height) + y], reach[((level - 1) * height) + y + (rows / 2)]);
+                reach[(level * height) + y] = (Math.Min(upper.First, lower.First), Math.Max(upper.Last, lower.Last));
+            }
+        }
+    }
 
     /// <summary>One pixel of a turned picture over what lies under it, clamped at the picture's edges.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -322,12 +406,12 @@ internal static unsafe class Compose
     }
 
     /// <summary>
-    /// Every whole group of four pixels of a turned picture at least two texels wide and high, and how many it drew. Each
-    /// pixel's channels are mixed across and then down as pairs of products added, from the texels set side by side for
-    /// it, two pixels at a time. Past an edge, a pixel takes the pair of texels at the edge with all the weight on the
+    /// A row of pixels of a turned picture at least two texels wide and high, in groups of four, the last of as many as
+    /// are left. Each pixel's channels are mixed across and then down as pairs of products added, from the texels set
+    /// side by side for it, two pixels at a time. Past an edge, a pixel takes the pair of texels at the edge with all the weight on the
     /// edge's own texel, which is the edge held beyond the picture.
     /// </summary>
-    private static int Filtered4Wide(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
+    private static void Filtered4Wide(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
     {
         var first = (long*)source.Row(0);
         var lower = (long*)source.Row(1);
@@ -354,15 +438,17 @@ internal static unsafe class Compose
         var us = Vector256.Create(u, u + across.U, u + (2 * across.U), u + (3 * across.U));
         var vs = Vector256.Create(v, v + across.V, v + (2 * across.V), v + (3 * across.V));
         var (usStep, vsStep, half) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V), Vector256.Create(1L << 31));
+        var lanes = Vector128.Create(0u, 1, 2, 3);
         var x = 0;
         var (inner, across4) = (((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32), (4 * across.U, 4 * across.V));
-        for (; x + 4 <= count; x += 4, us += usStep, vs += vsStep, u += across4.Item1, v += across4.Item2)
+        for (; x < count; x += 4, us += usStep, vs += vsStep, u += across4.Item1, v += across4.Item2)
         {
             Vector128<uint> shown;
             Vector128<int> columns, rows;
             Vector256<int> sideways, downwards;
             var (u3, v3) = (u + (3 * across.U), v + (3 * across.V));
-            if ((ulong)u < inner.Item1 && (ulong)v < inner.Item2 && (ulong)u3 < inner.Item1 && (ulong)v3 < inner.Item2)
+            var isWhole = x + 4 <= count;
+            if (isWhole && (ulong)u < inner.Item1 && (ulong)v < inner.Item2 && (ulong)u3 < inner.Item1 && (ulong)v3 < inner.Item2)
             {
                 // All four pixels, as all points between the first and the last, take all their texels from within.
                 shown = Vector128<uint>.AllBitsSet;
@@ -398,10 +484,17 @@ internal static unsafe class Compose
                 Avx2.PermuteVar8x32(downwards, odd).AsInt16(), upperPairs, lowerPairs);
             var words = Avx2.PackUnsignedSaturate(evenPixels, oddPixels).AsInt16();
             var pixel = Avx2.Permute4x64(Avx2.PackUnsignedSaturate(words, words).AsUInt64(), 0b_10_00).GetLower().AsUInt32() & shown;
-            Put(into + x, Tinted(pixel, isPlain, alpha, factors, fade));
+            if (isWhole)
+            {
+                Put(into + x, Tinted(pixel, isPlain, alpha, factors, fade));
+            }
+            else
+            {
+                // The pixels past the row are neither read nor written: another thread may be drawing them.
+                var within = Vector128.LessThan(Vector128.Create((uint)x) + lanes, Vector128.Create((uint)count));
+                Avx2.MaskStore(into + x, within, Over(Tinted(pixel, isPlain, alpha, factors, fade), Avx2.MaskLoad(into + x, within)));
+            }
         }
-
-        return x;
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public class ProcessorSurface : ISurface, IDisposable
     private readonly List<Step> steps = new(capacity: 4096);
     private readonly List<(int First, int Count, PixelRect Tile, bool IsFresh)> groups = new(capacity: 1024);
     private readonly List<Resampled> made = new(capacity: 256);
+    private readonly List<Texture> turned = new(capacity: 64);
     private readonly List<(Texture Texture, Resampled Copy)> copies = new(capacity: 256);
     private readonly Action<int> makeCopy, drawGroup;
     private readonly DrawingHelpers? helpers;
@@ -103,6 +104,7 @@ public class ProcessorSurface : ISurface, IDisposable
             var origin = map.Undo((0, 0));
             steps.Add(new Step(own, null, quad, clip, 0, new Affine(map.Undo((1, 0)) - origin, map.Undo((0, 1)) - origin, origin)));
             pixels += TurnedCost * area.Width * area.Height;
+            turned.Add(own);
         }
     }
 
@@ -220,6 +222,13 @@ public class ProcessorSurface : ISurface, IDisposable
             made.Clear();
         }
 
+        // Its pixels are as they will be drawn once the frame's draws are all in.
+        foreach (var texture in turned)
+        {
+            texture.FindReach();
+        }
+
+        turned.Clear();
         if (steps.Count > 0 && target is not null)
         {
             if (groups.Count == 0 || groups[0].First != 0)
@@ -343,7 +352,7 @@ public class ProcessorSurface : ISurface, IDisposable
         var tint = (Byte(b), Byte(g), Byte(r));
         if (!quad.IsCopied && quad.Degrees != 0)
         {
-            Compose.Turned(into, area.Intersect(quad.Extent), step.Texture.View, step.ToTexels, tint, Byte(a));
+            Compose.Turned(into, area.Intersect(quad.Extent), step.Texture.View, step.Texture.Reach, step.ToTexels, tint, Byte(a));
             return;
         }
 
@@ -386,6 +395,8 @@ public class ProcessorSurface : ISurface, IDisposable
         }
 
         private SKBitmap? keptPixels;
+        private (int First, int Last)[] reach = [];
+        private int reachVersion = -1;
         private (Step Step, int Texture, int Copy)[] keptSteps = [];
         private int[] keptCounts = [], keptMade = [];
 
@@ -397,6 +408,20 @@ public class ProcessorSurface : ISurface, IDisposable
 
         /// <summary>Counts the times that its pixels were written or drawn into.</summary>
         public int Version { get; private set; }
+
+        /// <summary>For each of its rows, the first and last pixels that are not clear, as <see cref="FindReach"/> found.</summary>
+        public ReadOnlySpan<(int First, int Last)> Reach => reach;
+
+        /// <summary>Finds which pixels of each row are not clear, unless its pixels are as they were the last time.</summary>
+        public void FindReach()
+        {
+            if (reachVersion != Version)
+            {
+                reach = reach.Length > 0 ? reach : new (int, int)[Compose.ReachLength(Size.Height)];
+                Compose.Reach(View, reach);
+                reachVersion = Version;
+            }
+        }
 
         /// <summary>After a frame's steps were drawn into it.</summary>
         public void Drawn() => Version++;

@@ -200,22 +200,30 @@ public sealed class DrawingTests : IDisposable
     /// <summary>
     /// Each pixel of a turned picture, whether worked out four at a time or one by one, against the
     /// filter worked out by hand: the four texels nearest the pixel's centre, found in whole numbers with 32 bits after
-    /// the point, mixed across by the next 8 bits and then down, then tinted, faded and blended.
+    /// the point, mixed across by the next 8 bits and then down, then tinted, faded and blended. A shaped picture is
+    /// clear around a diamond, in a hole and on some whole rows, which the filter may pass over, and it is drawn within
+    /// a narrow clip that cuts it on both sides, as a tile does.
     /// </summary>
     [Theory]
-    [InlineData(37, 29, 17.3, 1f, 1f)]
-    [InlineData(40, 24, -143.0, 0.4f, 0.5f)]
-    [InlineData(1, 9, 75.0, 1f, 1f)]
-    [InlineData(23, 2, 200.5, 1f, 0.8f)]
-    [InlineData(64, 48, 90.0, 0.8f, 1f)]
-    [InlineData(2, 3, 33.0, 1f, 1f)]
-    [InlineData(5, 1, -20.0, 1f, 1f)]
-    public void A_turned_picture_is_filtered_as_the_arithmetic_says(int width, int height, double degrees, float tint, float alpha)
+    [InlineData(37, 29, 17.3, 1f, 1f, false)]
+    [InlineData(40, 24, -143.0, 0.4f, 0.5f, false)]
+    [InlineData(1, 9, 75.0, 1f, 1f, false)]
+    [InlineData(23, 2, 200.5, 1f, 0.8f, false)]
+    [InlineData(64, 48, 90.0, 0.8f, 1f, false)]
+    [InlineData(2, 3, 33.0, 1f, 1f, false)]
+    [InlineData(5, 1, -20.0, 1f, 1f, false)]
+    [InlineData(37, 29, 17.3, 1f, 1f, true)]
+    [InlineData(64, 48, -3.0, 0.8f, 0.6f, true)]
+    [InlineData(40, 24, 181.0, 1f, 1f, true)]
+    [InlineData(9, 40, 90.0, 1f, 1f, true)]
+    public void A_turned_picture_is_filtered_as_the_arithmetic_says(
+        int width, int height, double degrees, float tint, float alpha, bool isShaped)
     {
         var (screen, size) = (new PixelSize(96, 80), new PixelSize(width, height));
         var colour = new Color(tint, 1, tint * 0.5f, alpha);
         var quad = Quad.Of((47.3, 39.6), (Math.Max(width * 1.3, 9), height * 1.7), degrees, false, colour, covers: false, size);
-        var (under, over, drawn) = DrawnOverRandomPixels(7, screen, size, quad, new PixelRect(3, 2, 90, 75));
+        var clip = isShaped ? new PixelRect(30, 2, 33, 75) : new PixelRect(3, 2, 90, 75);
+        var (under, over, drawn) = DrawnOverRandomPixels(7, screen, size, quad, clip, isShaped);
 
         var map = quad.TextureToSurface(size);
         var origin = map.Undo((0, 0));
@@ -230,7 +238,7 @@ public sealed class DrawingTests : IDisposable
             var expected = below;
             var u = Fixed(centre.X - 0.5) + (x * Fixed(across.X)) + (y * Fixed(down.X));
             var v = Fixed(centre.Y - 0.5) + (x * Fixed(across.Y)) + (y * Fixed(down.Y));
-            var shown = new PixelRect(3, 2, 90, 75).Intersect(quad.Extent).Intersect(new(x, y, 1, 1)) is { IsEmpty: false };
+            var shown = clip.Intersect(quad.Extent).Intersect(new(x, y, 1, 1)) is { IsEmpty: false };
             var onPicture = u + (1L << 31) >= 0 && u + (1L << 31) < (long)width << 32 && v + (1L << 31) >= 0 && v + (1L << 31) < (long)height << 32;
             if (shown && onPicture)
             {
@@ -259,8 +267,9 @@ public sealed class DrawingTests : IDisposable
     /// A picture of random premultiplied pixels, some clear and some opaque, drawn by a quad within a clip over a screen
     /// of random opaque ones; the two pictures and the frame drawn, its rows from the bottom.
     /// </summary>
+    /// <param name="isShaped">The picture is clear outside a diamond, within a hole in it and on every fifth row.</param>
     private static (Rgba[] Under, Rgba[] Over, Bitmap Drawn) DrawnOverRandomPixels(
-        int seed, PixelSize screen, PixelSize size, in Quad quad, PixelRect clip)
+        int seed, PixelSize screen, PixelSize size, in Quad quad, PixelRect clip, bool isShaped = false)
     {
         using var surface = new ProcessorSurface();
         var random = new Random(seed);
@@ -270,6 +279,12 @@ public sealed class DrawingTests : IDisposable
             return new Rgba((byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)random.Next(a + 1), (byte)a);
         })];
         var (under, over) = (Pixels(screen, isOpaque: true), Pixels(size, isOpaque: false));
+        for (var i = 0; isShaped && i < over.Length; i++)
+        {
+            var (x, y) = (Math.Abs((i % size.Width) - (size.Width / 2.0)) / size.Width, Math.Abs((i / size.Width) - (size.Height / 2.0)) / size.Height);
+            over[i] = x + y > 0.5 || x + y < 0.12 || i / size.Width % 5 == 3 ? default : over[i];
+        }
+
         using var back = surface.CreateTexture(screen);
         using var front = surface.CreateTexture(size);
         back.Upload(new PixelRect(0, 0, screen.Width, screen.Height), under);
