@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Crayons.Stage.Graphics;
@@ -240,6 +241,11 @@ public class ProcessorSurface : ISurface, IDisposable
             {
                 var next = i + 1 < groups.Count ? groups[i + 1].First : steps.Count;
                 groups[i] = groups[i] with { Count = next - groups[i].First };
+                if (groups[i].Count > 0 && !Texture.IsTile(groups[i].Tile))
+                {
+                    // Only the steps of a tile keep the tile as it was kept, outside where they draw.
+                    target.ForgetKept();
+                }
             }
 
             if (keepsCopies && groups.Count > 1)
@@ -318,22 +324,24 @@ public class ProcessorSurface : ISurface, IDisposable
         var start = !isFresh && 0 < kept.Made && kept.Made <= same ? kept.Made : 0;
         if (start > 0)
         {
-            target.Restore(tile);
+            // Elsewhere the tile is as it was kept.
+            target.Restore(kept.Touched);
         }
 
-        kept.Made = start;
-
+        (kept.Made, kept.Touched) = (start, start > 0 ? default : tile);
         for (var i = start; i <= count; i++)
         {
             if (i == same && same > start)
             {
                 target.Keep(tile);
-                kept.Made = same;
+                (kept.Made, kept.Touched) = (same, default);
             }
 
             if (i < count)
             {
-                Perform(tileSteps[i], into);
+                ref readonly var step = ref tileSteps[i];
+                Perform(step, into);
+                kept.Touched = kept.Touched.Union(step.Reach.Intersect(tile));
             }
         }
     }
@@ -364,13 +372,17 @@ public class ProcessorSurface : ISurface, IDisposable
 
     /// <summary>A clear when there is no texture; <paramref name="Copy"/> stands in for a texture that is scaled.</summary>
     /// <param name="ToTexels">From the frame's pixels to a turned texture's.</param>
-    private readonly record struct Step(Texture? Texture, Resampled? Copy, Quad Quad, PixelRect Clip, uint Fill, Affine ToTexels);
+    private readonly record struct Step(Texture? Texture, Resampled? Copy, Quad Quad, PixelRect Clip, uint Fill, Affine ToTexels)
+    {
+        /// <summary>The pixels that it may change.</summary>
+        public PixelRect Reach => Texture is null ? Clip : Clip.Intersect(Quad.Extent);
+    }
 
     /// <summary>
     /// What a tile's first steps were when it was last drawn, and how many of them made the tile as it is kept. A few
     /// are enough: what stays still lies at the back.
     /// </summary>
-    private ref struct Kept(Span<(Step Step, int Texture, int Copy)> steps, ref int count, ref int made)
+    private ref struct Kept(Span<(Step Step, int Texture, int Copy)> steps, ref int count, ref int made, ref PixelRect touched)
     {
         public const int Most = 8;
 
@@ -379,6 +391,9 @@ public class ProcessorSurface : ISurface, IDisposable
         public ref int Count = ref count;
 
         public ref int Made = ref made;
+
+        /// <summary>Where the tile may differ from what is kept of it, which is all of it where nothing is.</summary>
+        public ref PixelRect Touched = ref touched;
 
         /// <summary>A step with the versions of the pixels that it draws from.</summary>
         public static (Step Step, int Texture, int Copy) Of(in Step step) =>
@@ -394,11 +409,13 @@ public class ProcessorSurface : ISurface, IDisposable
             Pixels.Erase(SKColors.Transparent);
         }
 
-        private SKBitmap? keptPixels;
+        /// <summary>What is kept of each tile, the tiles one after another, each a square of rows a tile wide.</summary>
+        private uint[]? keptPixels;
         private (int First, int Last)[] reach = [];
         private int reachVersion = -1;
         private (Step Step, int Texture, int Copy)[] keptSteps = [];
         private int[] keptCounts = [], keptMade = [];
+        private PixelRect[] keptTouched = [];
 
         public PixelSize Size { get; }
 
@@ -430,16 +447,22 @@ public class ProcessorSurface : ISurface, IDisposable
         public bool TryKept(PixelRect tile, out Kept kept)
         {
             kept = default;
-            var isTile = tile.X % Tiles.Side == 0 && tile.Y % Tiles.Side == 0 && tile.Width <= Tiles.Side && tile.Height <= Tiles.Side;
-            if (keptPixels is null || !isTile)
+            if (keptPixels is null || !IsTile(tile))
             {
                 return false;
             }
 
             var index = ((tile.Y / Tiles.Side) * Columns) + (tile.X / Tiles.Side);
-            kept = new Kept(keptSteps.AsSpan(index * Kept.Most, Kept.Most), ref keptCounts[index], ref keptMade[index]);
+            kept = new Kept(keptSteps.AsSpan(index * Kept.Most, Kept.Most), ref keptCounts[index], ref keptMade[index], ref keptTouched[index]);
             return true;
         }
+
+        /// <summary>Whether a block is one of the frame's tiles, rather than any other block.</summary>
+        public static bool IsTile(PixelRect block) => !block.IsEmpty && block.X % Tiles.Side == 0 && block.Y % Tiles.Side == 0
+            && block.Width <= Tiles.Side && block.Height <= Tiles.Side;
+
+        /// <summary>Forgets what was kept of its tiles, as something else was drawn over them.</summary>
+        public void ForgetKept() => keptMade.AsSpan().Clear();
 
         /// <summary>Makes room to keep its tiles, before they are drawn side by side.</summary>
         public void MakeRoomToKeep()
@@ -447,16 +470,17 @@ public class ProcessorSurface : ISurface, IDisposable
             if (keptPixels is null)
             {
                 var count = Columns * ((Size.Height + Tiles.Side - 1) / Tiles.Side);
-                keptPixels = new SKBitmap(Pixels.Info);
+                keptPixels = GC.AllocateUninitializedArray<uint>(count * Tiles.Side * Tiles.Side, pinned: true);
                 (keptSteps, keptCounts, keptMade) = (new (Step, int, int)[count * Kept.Most], new int[count], new int[count]);
+                keptTouched = new PixelRect[count];
             }
         }
 
         /// <summary>Keeps what a tile of this frame shows now.</summary>
-        public void Keep(PixelRect tile) => CopyTile(View, KeptView, tile);
+        public void Keep(PixelRect tile) => CopyTile(tile, isKept: true);
 
-        /// <summary>Puts back what was kept of a tile.</summary>
-        public void Restore(PixelRect tile) => CopyTile(KeptView, View, tile);
+        /// <summary>Puts back what was kept of a block within one tile.</summary>
+        public void Restore(PixelRect block) => CopyTile(block, isKept: false);
 
         /// <summary>Filtered copies of it at the sizes at which it is seen.</summary>
         public List<Resampled> Copies { get; } = new(capacity: 8);
@@ -465,7 +489,6 @@ public class ProcessorSurface : ISurface, IDisposable
 
         private int Columns => (Size.Width + Tiles.Side - 1) / Tiles.Side;
 
-        private unsafe Compose.Pixels KeptView => new((uint*)keptPixels!.GetPixels(), keptPixels.RowBytes / 4, Size);
 
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
@@ -496,15 +519,40 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             IsDisposed = true;
             Pixels.Dispose();
-            keptPixels?.Dispose();
         }
 
-        private static unsafe void CopyTile(Compose.Pixels from, Compose.Pixels into, PixelRect tile)
+        /// <summary>
+        /// Copies a block within one tile between the frame and what is kept of it, where the tile lies whole in one
+        /// stretch of memory, so that it is read or written straight through.
+        /// </summary>
+        private unsafe void CopyTile(PixelRect block, bool isKept)
         {
-            tile = tile.Intersect(new PixelRect(0, 0, into.Size.Width, into.Size.Height));
-            for (var y = tile.Y; y < tile.Top; y++)
+            var frame = View;
+            block = block.Intersect(new PixelRect(0, 0, Size.Width, Size.Height));
+            var (column, row) = (block.X / Tiles.Side, block.Y / Tiles.Side);
+            var start = (((row * Columns) + column) * Tiles.Side * Tiles.Side) + ((block.Y % Tiles.Side) * Tiles.Side) + (block.X % Tiles.Side);
+            fixed (uint* first = keptPixels)
             {
-                Buffer.MemoryCopy(from.Row(y) + tile.X, into.Row(y) + tile.X, tile.Width * 4L, tile.Width * 4L);
+                for (var y = 0; y < block.Height; y++)
+                {
+                    var shown = frame.Row(block.Y + y) + block.X;
+                    var kept = first + start + (y * Tiles.Side);
+                    var from = isKept ? shown : kept;
+                    var into = isKept ? kept : shown;
+                    if (block.Width == Tiles.Side && Vector128.IsHardwareAccelerated)
+                    {
+                        for (var x = 0; x < Tiles.Side; x += 8)
+                        {
+                            var (left, right) = (Vector128.Load(from + x), Vector128.Load(from + x + 4));
+                            left.Store(into + x);
+                            right.Store(into + x + 4);
+                        }
+                    }
+                    else
+                    {
+                        Buffer.MemoryCopy(from, into, block.Width * 4L, block.Width * 4L);
+                    }
+                }
             }
         }
     }
