@@ -19,6 +19,7 @@ internal static unsafe class Compose
 
         public int RowPixels => rowPixels;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint* Row(int y) => first + ((long)y * rowPixels);
     }
 
@@ -133,6 +134,7 @@ internal static unsafe class Compose
     }
 
     /// <summary>Each channel of four pixels multiplied by its factor of 255, rounded to the nearest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<uint> Times(Vector128<uint> pixels, Vector128<ushort> factors)
     {
         var (lower, upper) = Vector128.Widen(pixels.AsByte());
@@ -232,11 +234,18 @@ internal static unsafe class Compose
                 var x = 0;
                 while (x < count)
                 {
-                    // Where a group's first and last pixels take all their texels from within the picture, all do.
-                    var (start, last) = (Step(at, across, x), Step(at, across, x + 3));
-                    if (x + 4 <= count && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
+                    // Where a group's first and last pixels take all their texels from within the picture, all do. The
+                    // last pixels of a row are drawn as the group that ends the row, leaving those drawn as they are.
+                    var group = Math.Min(x, count - 4);
+                    var (start, last) = (Step(at, across, group), Step(at, across, group + 3));
+                    if (group >= 0 && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
                     {
-                        x += Filtered4(into + x, source, start, across, count - x, look);
+                        var next = group + Filtered4(into + group, source, start, across, count - group, x - group, look);
+                        if (next > x)
+                        {
+                            x = next;
+                            continue;
+                        }
                     }
 
                     for (var end = Math.Min(x + 4, count); x < end; x++)
@@ -356,7 +365,9 @@ internal static unsafe class Compose
     /// Groups of four pixels of a turned picture as long as each pixel's four texels lie within it, and how many it drew.
     /// As the pixels of a group lie on a line, the texels of all lie within where those of its first and last do.
     /// </summary>
-    private static int Filtered4(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
+    /// <param name="drawn">How many of the first group's pixels are drawn already, and stay as they are.</param>
+    private static int Filtered4(
+        uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, int drawn, in Look look)
     {
         if (!Vector128.IsHardwareAccelerated)
         {
@@ -369,7 +380,8 @@ internal static unsafe class Compose
         var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
         var (u, v) = at;
         var x = 0;
-        for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4)
+        var fresh = Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)drawn));
+        for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4, fresh = Vector128<uint>.AllBitsSet)
         {
             var (u1, v1) = (u + across.U, v + across.V);
             var (u2, v2) = (u1 + across.U, v1 + across.V);
@@ -399,7 +411,7 @@ internal static unsafe class Compose
             var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24)) & Vector128.Create(0xFFu);
             var pixel = Mix(
                 Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), downwards);
-            Put(into + x, Tinted(pixel, look.IsPlain, look.Alpha, factors, fade));
+            Put(into + x, Tinted(pixel, look.IsPlain, look.Alpha, factors, fade) & fresh);
         }
 
         return x;
