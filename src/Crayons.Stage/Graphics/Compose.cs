@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.Arm;
 using System.Runtime.Intrinsics.X86;
 
 namespace Crayons.Stage.Graphics;
@@ -380,6 +381,7 @@ internal static unsafe class Compose
         var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
         var (u, v) = at;
         var x = 0;
+        var (canPick, width) = (Ssse3.IsSupported || AdvSimd.Arm64.IsSupported, source.Size.Width);
         var fresh = Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)drawn));
         for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4, fresh = Vector128<uint>.AllBitsSet)
         {
@@ -391,17 +393,30 @@ internal static unsafe class Compose
                 break;
             }
 
-            var p0 = first + ((v >> 32) * pitch) + (u >> 32);
-            var p1 = first + ((v1 >> 32) * pitch) + (u1 >> 32);
-            var p2 = first + ((v2 >> 32) * pitch) + (u2 >> 32);
-            var p3 = first + ((v3 >> 32) * pitch) + (u3 >> 32);
-            var (upper01, upper23) = (Vector128.Create(*(ulong*)p0, *(ulong*)p1), Vector128.Create(*(ulong*)p2, *(ulong*)p3));
-            var (lower01, lower23) = (
-                Vector128.Create(*(ulong*)(p0 + pitch), *(ulong*)(p1 + pitch)), Vector128.Create(*(ulong*)(p2 + pitch), *(ulong*)(p3 + pitch)));
-            var (upperLeft, upperRight) = (
-                Vector128.Narrow(upper01, upper23), Vector128.Narrow(upper01 >>> 32, upper23 >>> 32));
-            var (lowerLeft, lowerRight) = (
-                Vector128.Narrow(lower01, lower23), Vector128.Narrow(lower01 >>> 32, lower23 >>> 32));
+            Vector128<uint> upperLeft, upperRight, lowerLeft, lowerRight;
+            var (left, right) = (Math.Min(u >> 32, u3 >> 32), Math.Max(u >> 32, u3 >> 32));
+            if (canPick && v >> 32 == v3 >> 32 && right - left < 4 && left + 4 < width)
+            {
+                // All four take their texels from the same two rows and five columns, read at once and picked from.
+                var texels = first + ((v >> 32) * pitch) + left;
+                var columns = Vector128.Create((uint)(u >> 32), (uint)(u1 >> 32), (uint)(u2 >> 32), (uint)(u3 >> 32)) - Vector128.Create((uint)left);
+                var picks = ((columns * 0x04040404u) + Vector128.Create(0x03020100u)).AsByte();
+                (upperLeft, upperRight) = (Pick(texels, picks), Pick(texels + 1, picks));
+                (lowerLeft, lowerRight) = (Pick(texels + pitch, picks), Pick(texels + pitch + 1, picks));
+            }
+            else
+            {
+                var p0 = first + ((v >> 32) * pitch) + (u >> 32);
+                var p1 = first + ((v1 >> 32) * pitch) + (u1 >> 32);
+                var p2 = first + ((v2 >> 32) * pitch) + (u2 >> 32);
+                var p3 = first + ((v3 >> 32) * pitch) + (u3 >> 32);
+                var (upper01, upper23) = (Vector128.Create(*(ulong*)p0, *(ulong*)p1), Vector128.Create(*(ulong*)p2, *(ulong*)p3));
+                var (lower01, lower23) = (
+                    Vector128.Create(*(ulong*)(p0 + pitch), *(ulong*)(p1 + pitch)), Vector128.Create(*(ulong*)(p2 + pitch), *(ulong*)(p3 + pitch)));
+                (upperLeft, upperRight) = (Vector128.Narrow(upper01, upper23), Vector128.Narrow(upper01 >>> 32, upper23 >>> 32));
+                (lowerLeft, lowerRight) = (Vector128.Narrow(lower01, lower23), Vector128.Narrow(lower01 >>> 32, lower23 >>> 32));
+            }
+
             if ((upperLeft | upperRight | lowerLeft | lowerRight) == Vector128<uint>.Zero)
             {
                 continue;
@@ -415,6 +430,14 @@ internal static unsafe class Compose
         }
 
         return x;
+    }
+
+    /// <summary>Four pixels picked from the four that lie from a place on: each is the four bytes that its picks name.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Pick(uint* texels, Vector128<byte> picks)
+    {
+        var bytes = Vector128.Load((byte*)texels);
+        return (Ssse3.IsSupported ? Ssse3.Shuffle(bytes, picks) : AdvSimd.Arm64.VectorTableLookup(bytes, picks)).AsUInt32();
     }
 
     /// <summary>
