@@ -70,8 +70,8 @@ internal static unsafe class Compose
     }
 
     /// <summary>
-    /// Copies as many whole groups of pixels as the processor takes at once, with just the arithmetic of one pixel at a
-    /// time, and says how many it copied.
+    /// Copies a row of pixels in groups of as many as the processor takes at once, the last ending the row where the row
+    /// holds a group, with just the arithmetic of one pixel at a time, and says how many it copied.
     /// </summary>
     /// <param name="factors">Blue, green, red and 255 for each pixel, by which a picture that is not plain is tinted.</param>
     /// <param name="isMirrored">The picture's pixels are taken from right to left, from the first on.</param>
@@ -98,6 +98,25 @@ internal static unsafe class Compose
             {
                 Put(into + x, top);
             }
+        }
+
+        // The last pixels of a row go as the group that ends it; those of it already drawn stay as they are, or are
+        // put in place again with the same pixels.
+        if (x < count && count >= 4)
+        {
+            var start = count - 4;
+            var top = isMirrored ? Vector128.Shuffle(Vector128.Load(from - start - 3), backwards) : Vector128.Load(from + start);
+            top = Tinted(top, isPlain, alpha, factors, fade);
+            if (replaces)
+            {
+                top.Store(into + start);
+            }
+            else
+            {
+                Put(into + start, top & Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)(x - start))));
+            }
+
+            x = count;
         }
 
         return x;
@@ -377,7 +396,7 @@ internal static unsafe class Compose
 
         var first = source.Row(0);
         var pitch = source.RowPixels;
-        var (factors, fade) = (Factors(look.Tint), Vector128.Create((ushort)look.Alpha));
+        var (factors, fade) = (look.Factors, look.Fade);
         var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
         var (u, v) = at;
         var x = 0;
@@ -452,7 +471,7 @@ internal static unsafe class Compose
         var lower = (long*)source.Row(1);
         var pitch = Vector128.Create(source.RowPixels);
         var (isPlain, alpha) = (look.IsPlain, look.Alpha);
-        var (factors, fade) = (Factors(look.Tint), Vector128.Create((ushort)alpha));
+        var (factors, fade) = (look.Factors, look.Fade);
         var (width, height) = (Vector128.Create((uint)source.Size.Width), Vector128.Create((uint)source.Size.Height));
         var (lastPair, lastRows) = (Vector128.Create(source.Size.Width - 2), Vector128.Create(source.Size.Height - 2));
 
@@ -604,7 +623,13 @@ internal static unsafe class Compose
 
         public byte Alpha => alpha;
 
-        public bool IsPlain => tint == (255, 255, 255) && alpha == 255;
+        public bool IsPlain { get; } = tint == (255, 255, 255) && alpha == 255;
+
+        /// <summary>The tint's factors for four pixels at a time.</summary>
+        public Vector128<ushort> Factors { get; } = Compose.Factors(tint);
+
+        /// <summary>The alpha for each channel of four pixels at a time.</summary>
+        public Vector128<ushort> Fade { get; } = Vector128.Create((ushort)alpha);
     }
 
     /// <summary>A premultiplied pixel over another, at once where it is opaque or clear.</summary>

@@ -317,7 +317,12 @@ public class ProcessorSurface : ISurface, IDisposable
         for (var i = 0; i < kept.Count; i++)
         {
             var key = Kept.Of(tileSteps[i]);
-            same += same == i && i < before && kept.Steps[i] == key ? 1 : 0;
+            if (same == i && i < before && kept.Steps[i] == key)
+            {
+                same++;
+                continue;
+            }
+
             kept.Steps[i] = key;
         }
 
