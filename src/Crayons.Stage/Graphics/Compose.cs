@@ -283,6 +283,7 @@ internal static unsafe class Compose
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (long U, long V) Step((long U, long V) at, (long U, long V) across, int steps) =>
         (at.U + (steps * across.U), at.V + (steps * across.V));
 
@@ -293,6 +294,7 @@ internal static unsafe class Compose
     /// </summary>
     /// <param name="perStep">One over the step across, in the picture's columns.</param>
     /// <param name="rows">As <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds them.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (int From, int Count) Reach(
         (long U, long V) at, (long U, long V) across, double perStep, int count, (int First, int Last)* rows, int height)
     {
@@ -313,8 +315,8 @@ internal static unsafe class Compose
             return (0, 0);
         }
 
-        // So its place lies from the column before the first to the last; in floating point, and a pixel wider either
-        // way for its rounding.
+        // So its place lies from the column before the first to the last; in floating point, cut to whole pixels toward
+        // nought, and two pixels wider either way for that and for rounding.
         var (low, high) = ((double)((long)(first - 1) << 32), (double)((long)(last + 1) << 32));
         if (across.U == 0)
         {
@@ -322,9 +324,9 @@ internal static unsafe class Compose
         }
 
         var (a, b) = ((low - at.U) * perStep, (high - at.U) * perStep);
-        var from = (int)Math.Clamp(Math.Floor(Math.Min(a, b)) - 1, 0, count);
-        var to = (int)Math.Clamp(Math.Ceiling(Math.Max(a, b)) + 1, 0, count);
-        return (from, to - from);
+        var from = Math.Max((int)Math.Clamp(Math.Min(a, b), -4, count) - 2, 0);
+        var to = Math.Min((int)Math.Clamp(Math.Max(a, b), -4, count) + 2, count);
+        return (from, Math.Max(to - from, 0));
     }
 
     /// <summary>How many pairs <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds of a picture of a height.</summary>
