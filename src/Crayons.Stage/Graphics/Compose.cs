@@ -24,6 +24,27 @@ internal static unsafe class Compose
         public uint* Row(int y) => first + ((long)y * rowPixels);
     }
 
+    /// <summary>
+    /// How many rows on a copy asks for the picture's pixels: its rows across a tile are too short for the processor to
+    /// see that they are read one after another, and each lies far from the last.
+    /// </summary>
+    private const int RowsAhead = 3;
+
+    /// <summary>Asks for the memory from one pixel to another, which is about to be read, where the processor allows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Fetch(uint* first, uint* last)
+    {
+        if (Sse.IsSupported)
+        {
+            for (var line = (byte*)first; line <= (byte*)last; line += 64)
+            {
+                Sse.Prefetch0(line);
+            }
+
+            Sse.Prefetch0(last);
+        }
+    }
+
     /// <summary>Paints an area with one colour.</summary>
     public static void Fill(Pixels target, PixelRect area, uint color)
     {
@@ -48,6 +69,12 @@ internal static unsafe class Compose
             var into = target.Row(y) + area.X;
             var from = source.Row(y - at.Y);
             var (first, step) = isMirrored ? (at.X + source.Size.Width - 1 - area.X, -1) : (area.X - at.X, 1);
+            if (y + RowsAhead < area.Top)
+            {
+                var ahead = from + ((long)RowsAhead * source.RowPixels);
+                Fetch(ahead + Math.Min(first, first + (step * (area.Width - 1))), ahead + Math.Max(first, first + (step * (area.Width - 1))));
+            }
+
             if (isPlain && replaces && !isMirrored)
             {
                 Buffer.MemoryCopy(from + first, into, area.Width * 4L, area.Width * 4L);
@@ -217,11 +244,16 @@ internal static unsafe class Compose
     /// Four pixels are worked out at once where the processor allows, with the arithmetic of one.
     /// </summary>
     /// <param name="toTexels">From the target's pixels to the picture's, rows from the top.</param>
-    /// <param name="reach">For each row of the picture, its first and last pixels that are not clear.</param>
+    /// <param name="reach">As <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds it of the picture.</param>
     public static void Turned(
         Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels,
         (byte B, byte G, byte R) tint, byte alpha)
     {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
         const double One = 1L << 32;
         const long Half = 1L << 31;
         var centre = toTexels.Apply((0.5, 0.5));

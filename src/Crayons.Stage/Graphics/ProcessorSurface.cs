@@ -237,15 +237,12 @@ public class ProcessorSurface : ISurface, IDisposable
                 groups.Insert(0, (0, 0, default, true));
             }
 
+            var isAllTiles = true;
             for (var i = 0; i < groups.Count; i++)
             {
                 var next = i + 1 < groups.Count ? groups[i + 1].First : steps.Count;
                 groups[i] = groups[i] with { Count = next - groups[i].First };
-                if (groups[i].Count > 0 && !Texture.IsTile(groups[i].Tile))
-                {
-                    // Only the steps of a tile keep the tile as it was kept, outside where they draw.
-                    target.ForgetKept();
-                }
+                isAllTiles &= groups[i].Count == 0 || Texture.IsTile(groups[i].Tile);
             }
 
             if (keepsCopies && groups.Count > 1)
@@ -255,6 +252,11 @@ public class ProcessorSurface : ISurface, IDisposable
 
             RunJobs(groups.Count, pixels, drawGroup);
             target.Drawn();
+            if (!isAllTiles)
+            {
+                // Only the steps of a tile keep the tile as it was kept, outside where they draw.
+                target.ForgetKept();
+            }
         }
 
         steps.Clear();
@@ -346,7 +348,10 @@ public class ProcessorSurface : ISurface, IDisposable
             {
                 ref readonly var step = ref tileSteps[i];
                 Perform(step, into);
-                kept.Touched = kept.Touched.Union(step.Reach.Intersect(tile));
+                if (step.Reach.Intersect(tile) is { IsEmpty: false } reach)
+                {
+                    kept.Touched = kept.Touched.Union(reach);
+                }
             }
         }
     }
@@ -431,7 +436,10 @@ public class ProcessorSurface : ISurface, IDisposable
         /// <summary>Counts the times that its pixels were written or drawn into.</summary>
         public int Version { get; private set; }
 
-        /// <summary>For each of its rows, the first and last pixels that are not clear, as <see cref="FindReach"/> found.</summary>
+        /// <summary>
+        /// For each of its rows, and for runs of its rows of each power of two, the first and last pixels that are not
+        /// clear, as <see cref="FindReach"/> found.
+        /// </summary>
         public ReadOnlySpan<(int First, int Last)> Reach => reach;
 
         /// <summary>Finds which pixels of each row are not clear, unless its pixels are as they were the last time.</summary>
@@ -466,7 +474,7 @@ public class ProcessorSurface : ISurface, IDisposable
         public static bool IsTile(PixelRect block) => !block.IsEmpty && block.X % Tiles.Side == 0 && block.Y % Tiles.Side == 0
             && block.Width <= Tiles.Side && block.Height <= Tiles.Side;
 
-        /// <summary>Forgets what was kept of its tiles, as something else was drawn over them.</summary>
+        /// <summary>Forgets what was kept of its tiles, as something other than their own steps drew over them.</summary>
         public void ForgetKept() => keptMade.AsSpan().Clear();
 
         /// <summary>Makes room to keep its tiles, before they are drawn side by side.</summary>
@@ -497,6 +505,7 @@ public class ProcessorSurface : ISurface, IDisposable
 
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
+            ForgetKept();
             var rows = Pixels.GetPixelSpan();
             var pitch = Pixels.RowBytes;
             var from = MemoryMarshal.Cast<Rgba, uint>(pixels);
@@ -534,6 +543,11 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             var frame = View;
             block = block.Intersect(new PixelRect(0, 0, Size.Width, Size.Height));
+            if (block.IsEmpty)
+            {
+                return;
+            }
+
             var (column, row) = (block.X / Tiles.Side, block.Y / Tiles.Side);
             var start = (((row * Columns) + column) * Tiles.Side * Tiles.Side) + ((block.Y % Tiles.Side) * Tiles.Side) + (block.X % Tiles.Side);
             fixed (uint* first = keptPixels)

@@ -60,6 +60,41 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal<Rgba[]>(bands[1..5], [stage.See(0, -1.25), stage.See(0, -0.5), stage.See(0, 0.5), stage.See(0, 1.25)]);
     }
 
+    /// <summary>
+    /// A turned sprite that shares a tile's rows but lies beside it, drawn in that tile over a kept background frame
+    /// after frame, draws nothing there and puts nothing back wrong.
+    /// </summary>
+    [Fact]
+    public void A_draw_beside_its_tile_changes_nothing_there()
+    {
+        using var surface = new ProcessorSurface();
+        var (size, small) = (new PixelSize(64, 32), new PixelSize(8, 8));
+        using var back = surface.CreateTexture(size);
+        using var sprite = surface.CreateTexture(small);
+        var under = Enumerable.Range(0, size.Width * size.Height).Select(i => new Rgba((byte)i, (byte)(i / 7), 90, 255)).ToArray();
+        back.Upload(new PixelRect(0, 0, size.Width, size.Height), under);
+        sprite.Upload(new PixelRect(0, 0, small.Width, small.Height), [.. Enumerable.Repeat(new Rgba(200, 0, 0, 255), 64)]);
+        using var target = surface.CreateTarget(size);
+        var whole = Quad.Of((32, 16), (64, 32), 0, false, Color.White, covers: true, size);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            surface.DrawInto(target);
+            foreach (var tile in new[] { new PixelRect(0, 0, 32, 32), new PixelRect(32, 0, 32, 32) })
+            {
+                surface.BeginTile(tile, isFresh: frame == 0);
+                surface.Clip(tile);
+                surface.Draw(back, whole);
+                if (tile.X == 32)
+                {
+                    surface.Draw(sprite, Quad.Of((10, 16), (8, 8), 10 + frame, false, Color.White, covers: false, small));
+                }
+            }
+
+            var drawn = surface.Read(target);
+            Assert.All(Enumerable.Range(32, 32), x => Assert.Equal(under[(16 * size.Width) + x], drawn[x, 15]));
+        }
+    }
+
     [Fact]
     public void A_frame_in_which_everything_moves_and_nothing_is_created_allocates_nothing()
     {
