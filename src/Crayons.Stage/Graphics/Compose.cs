@@ -45,6 +45,21 @@ internal static unsafe class Compose
         }
     }
 
+    /// <summary>
+    /// Asks for the texels of a row of a turned picture's pixels, from the places of its first and last pixels, where
+    /// they lie on a few rows of the picture.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void FetchTexels(Pixels source, (long U, long V) first, (long U, long V) last)
+    {
+        var (top, bottom) = (Math.Max(Math.Min(first.V, last.V) >> 32, 0), Math.Min((Math.Max(first.V, last.V) >> 32) + 1, source.Size.Height - 1));
+        var (left, right) = (Math.Max(Math.Min(first.U, last.U) >> 32, 0), Math.Min((Math.Max(first.U, last.U) >> 32) + 1, source.Size.Width - 1));
+        for (var row = top; row <= bottom && bottom - top < 4 && left <= right; row++)
+        {
+            Fetch(source.Row((int)row) + left, source.Row((int)row) + right);
+        }
+    }
+
     /// <summary>Paints an area with one colour.</summary>
     public static void Fill(Pixels target, PixelRect area, uint color)
     {
@@ -269,6 +284,12 @@ internal static unsafe class Compose
             for (var y = area.Y; y < area.Top; y++)
             {
                 var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
+                if (y + RowsAhead < area.Top)
+                {
+                    var ahead = Step(at, (downX, downY), RowsAhead);
+                    FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
+                }
+
                 var (from, count) = Reach(at, across, perStep, area.Width, rows, (int)height);
                 if (count == 0)
                 {
