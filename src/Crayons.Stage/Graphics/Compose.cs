@@ -84,9 +84,10 @@ internal static unsafe class Compose
             var into = target.Row(y) + area.X;
             var from = source.Row(y - at.Y);
             var (first, step) = isMirrored ? (at.X + source.Size.Width - 1 - area.X, -1) : (area.X - at.X, 1);
-            if (y + RowsAhead < area.Top)
+            // The first row asks for all the rows up to the one that it would ask for.
+            for (var rows = y == area.Y ? 1 : RowsAhead; rows <= RowsAhead && y + rows < area.Top; rows++)
             {
-                var ahead = from + ((long)RowsAhead * source.RowPixels);
+                var ahead = from + ((long)rows * source.RowPixels);
                 Fetch(ahead + Math.Min(first, first + (step * (area.Width - 1))), ahead + Math.Max(first, first + (step * (area.Width - 1))));
             }
 
@@ -284,9 +285,9 @@ internal static unsafe class Compose
             for (var y = area.Y; y < area.Top; y++)
             {
                 var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
-                if (y + RowsAhead < area.Top)
+                for (var rowsOn = y == area.Y ? 1 : RowsAhead; rowsOn <= RowsAhead && y + rowsOn < area.Top; rowsOn++)
                 {
-                    var ahead = Step(at, (downX, downY), RowsAhead);
+                    var ahead = Step(at, (downX, downY), rowsOn);
                     FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
                 }
 
