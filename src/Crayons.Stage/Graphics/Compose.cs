@@ -25,10 +25,14 @@ internal static unsafe class Compose
     }
 
     /// <summary>
-    /// How many rows on a copy asks for the picture's pixels: its rows across a tile are too short for the processor to
-    /// see that they are read one after another, and each lies far from the last.
+    /// How many rows on a copy or a turned filter asks for the picture's pixels that it will read there: the rows that
+    /// it reads across a tile are too short for the processor to see that they are read one after another, and each
+    /// lies far from the last.
     /// </summary>
     private const int RowsAhead = 3;
+
+    /// <summary>The most texels across that a turned row asks for ahead, about twice what a tile's row takes.</summary>
+    private const int MostTexelsAhead = 64;
 
     /// <summary>Asks for the memory from one pixel to another, which is about to be read, where the processor allows.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -36,25 +40,31 @@ internal static unsafe class Compose
     {
         if (Sse.IsSupported)
         {
-            for (var line = (byte*)first; line <= (byte*)last; line += 64)
+            // From the line of memory that the first lies on.
+            for (var line = (byte*)((nint)first & ~(nint)63); line <= (byte*)last; line += 64)
             {
                 Sse.Prefetch0(line);
             }
-
-            Sse.Prefetch0(last);
         }
     }
 
     /// <summary>
     /// Asks for the texels of a row of a turned picture's pixels, from the places of its first and last pixels, where
-    /// they lie on a few rows of the picture.
+    /// they lie on a few rows of the picture and are not many more than the pixels.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void FetchTexels(Pixels source, (long U, long V) first, (long U, long V) last)
     {
-        var (top, bottom) = (Math.Max(Math.Min(first.V, last.V) >> 32, 0), Math.Min((Math.Max(first.V, last.V) >> 32) + 1, source.Size.Height - 1));
-        var (left, right) = (Math.Max(Math.Min(first.U, last.U) >> 32, 0), Math.Min((Math.Max(first.U, last.U) >> 32) + 1, source.Size.Width - 1));
-        for (var row = top; row <= bottom && bottom - top < 4 && left <= right; row++)
+        var (top, bottom) = (Math.Min(first.V, last.V) >> 32, (Math.Max(first.V, last.V) >> 32) + 1);
+        var (left, right) = (Math.Min(first.U, last.U) >> 32, (Math.Max(first.U, last.U) >> 32) + 1);
+        if (bottom - top >= 4 || right - left > MostTexelsAhead)
+        {
+            return;
+        }
+
+        (top, bottom) = (Math.Max(top, 0), Math.Min(bottom, source.Size.Height - 1));
+        (left, right) = (Math.Max(left, 0), Math.Min(right, source.Size.Width - 1));
+        for (var row = top; row <= bottom && left <= right; row++)
         {
             Fetch(source.Row((int)row) + left, source.Row((int)row) + right);
         }
@@ -63,6 +73,11 @@ internal static unsafe class Compose
     /// <summary>Paints an area with one colour.</summary>
     public static void Fill(Pixels target, PixelRect area, uint color)
     {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
         for (var y = area.Y; y < area.Top; y++)
         {
             new Span<uint>(target.Row(y) + area.X, area.Width).Fill(color);
@@ -78,6 +93,11 @@ internal static unsafe class Compose
         byte alpha, bool replaces)
     {
         area = area.Intersect(new PixelRect(at.X, at.Y, source.Size.Width, source.Size.Height));
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
         var (isPlain, factors) = (tint == (255, 255, 255) && alpha == 255, Factors(tint));
         for (var y = area.Y; y < area.Top; y++)
         {

@@ -61,8 +61,8 @@ public sealed class DrawingTests : IDisposable
     }
 
     /// <summary>
-    /// A turned sprite that shares a tile's rows but lies beside it, drawn in that tile over a kept background frame
-    /// after frame, draws nothing there and puts nothing back wrong.
+    /// A turned sprite and a copied one that share a tile's rows but lie beside it, drawn in that tile over a kept
+    /// background frame after frame, draw nothing there and put nothing back wrong.
     /// </summary>
     [Fact]
     public void A_draw_beside_its_tile_changes_nothing_there()
@@ -87,6 +87,7 @@ public sealed class DrawingTests : IDisposable
                 if (tile.X == 32)
                 {
                     surface.Draw(sprite, Quad.Of((10, 16), (8, 8), 10 + frame, false, Color.White, covers: false, small));
+                    surface.Draw(sprite, Quad.Of((12 + frame, 16), (8, 8), 0, false, Color.White, covers: true, small));
                 }
             }
 
