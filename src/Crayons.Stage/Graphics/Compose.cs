@@ -176,7 +176,7 @@ internal static unsafe class Compose
             }
             else
             {
-                Put(into + start, top & Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)(x - start))));
+                Put(into + start, top & From(x - start));
             }
 
             x = count;
@@ -184,6 +184,11 @@ internal static unsafe class Compose
 
         return x;
     }
+
+    /// <summary>Of four pixels, all the bits of each from one on, and none of those before it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> From(int pixel) =>
+        Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)pixel));
 
     /// <summary>Four pixels tinted by factors of 255 and faded by an alpha, unless they are plain.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -477,7 +482,7 @@ internal static unsafe class Compose
         var (u, v) = at;
         var x = 0;
         var (canPick, width) = (Ssse3.IsSupported || AdvSimd.Arm64.IsSupported, source.Size.Width);
-        var fresh = Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)drawn));
+        var fresh = From(drawn);
         for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4, fresh = Vector128<uint>.AllBitsSet)
         {
             var (u1, v1) = (u + across.U, v + across.V);
@@ -568,7 +573,6 @@ internal static unsafe class Compose
         var us = Vector256.Create(u, u + across.U, u + (2 * across.U), u + (3 * across.U));
         var vs = Vector256.Create(v, v + across.V, v + (2 * across.V), v + (3 * across.V));
         var (usStep, vsStep, half) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V), Vector256.Create(1L << 31));
-        var lanes = Vector128.Create(0u, 1, 2, 3);
         var x = 0;
         var (inner, across4) = (((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32), (4 * across.U, 4 * across.V));
         for (; x < count; x += 4, us += usStep, vs += vsStep, u += across4.Item1, v += across4.Item2)
@@ -621,7 +625,7 @@ internal static unsafe class Compose
             else
             {
                 // The pixels past the row are neither read nor written: another thread may be drawing them.
-                var within = Vector128.LessThan(Vector128.Create((uint)x) + lanes, Vector128.Create((uint)count));
+                var within = ~From(count - x);
                 Avx2.MaskStore(into + x, within, Over(Tinted(pixel, isPlain, alpha, factors, fade), Avx2.MaskLoad(into + x, within)));
             }
         }
