@@ -99,16 +99,18 @@ internal static unsafe class Compose
         }
 
         var (isPlain, factors) = (tint == (255, 255, 255) && alpha == 255, Factors(tint));
+        var (first, step) = isMirrored ? (at.X + source.Size.Width - 1 - area.X, -1) : (area.X - at.X, 1);
+        var (leftmost, rightmost) = isMirrored ? (first - area.Width + 1, first) : (first, first + area.Width - 1);
         for (var y = area.Y; y < area.Top; y++)
         {
             var into = target.Row(y) + area.X;
             var from = source.Row(y - at.Y);
-            var (first, step) = isMirrored ? (at.X + source.Size.Width - 1 - area.X, -1) : (area.X - at.X, 1);
+
             // The first row asks for all the rows up to the one that it would ask for.
             for (var rows = y == area.Y ? 1 : RowsAhead; rows <= RowsAhead && y + rows < area.Top; rows++)
             {
                 var ahead = from + ((long)rows * source.RowPixels);
-                Fetch(ahead + Math.Min(first, first + (step * (area.Width - 1))), ahead + Math.Max(first, first + (step * (area.Width - 1))));
+                Fetch(ahead + leftmost, ahead + rightmost);
             }
 
             if (isPlain && replaces && !isMirrored)
