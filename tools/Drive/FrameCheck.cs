@@ -3,12 +3,14 @@ namespace Crayons.Drive;
 /// <summary>
 /// Draws every frame as a window does, only where it changed, and the same frame the plain way, every sprite whole from
 /// the back to the front, and throws where a single pixel differs: the proof that drawing only changes, and leaving out
-/// what is hidden, leaves nothing stale behind and takes nothing away.
+/// what is hidden, leaves nothing stale behind and takes nothing away. It then holds the frame against one worked out
+/// from the sprites' texels alone, which throws where it differs by more than rounding: the proof of the drawing itself.
 /// </summary>
 public sealed class FrameCheck : IDisposable
 {
     private readonly Driver driver;
     private readonly WholePainter reference = new();
+    private readonly TexelPainter texels = new();
 
     public FrameCheck(Driver driver)
     {
@@ -18,6 +20,9 @@ public sealed class FrameCheck : IDisposable
 
     public int FramesCompared { get; private set; }
 
+    /// <summary>The most that a channel differed by from the frame worked out from the texels.</summary>
+    public int MostLevels => texels.MostLevels;
+
     /// <summary>The size that frames are drawn at, as in a window resized within a scene; the screen's when none.</summary>
     public PixelSize? FrameSize { get; set; }
 
@@ -25,6 +30,7 @@ public sealed class FrameCheck : IDisposable
     {
         driver.Stepped -= Compare;
         reference.Dispose();
+        texels.Dispose();
     }
 
     private void Compare()
@@ -32,7 +38,8 @@ public sealed class FrameCheck : IDisposable
         var world = driver.World;
         var size = FrameSize ?? world.Camera.ScreenSize;
         var screen = new PixelRect(0, 0, size.Width, size.Height);
-        var drawn = world.ReadFrame(screen, size).Pixels;
+        var frame = world.ReadFrame(screen, size);
+        var drawn = frame.Pixels;
         var whole = reference.Paint(world.Painted, size).Pixels;
         FramesCompared++;
         if (drawn.AsSpan().CommonPrefixLength(whole) is var first && first < drawn.Length)
@@ -40,6 +47,11 @@ public sealed class FrameCheck : IDisposable
             var (x, y) = (first % screen.Width, first / screen.Width);
             throw new StepException(
                 $"at {world.Time:0.000} s in \"{driver.SceneName}\", pixel ({x}, {y}) is {drawn[first]}, and {whole[first]} when every sprite is drawn whole");
+        }
+
+        if (texels.Difference(world.Painted, frame) is { } difference)
+        {
+            throw new StepException($"at {world.Time:0.000} s in \"{driver.SceneName}\", {difference}");
         }
     }
 }
