@@ -129,12 +129,13 @@ public sealed class KeptDrawingTests : IDisposable
         /// <summary>Draws every tile over black, and compares.</summary>
         public void Frame(params (int Texture, Quad Quad)[] draws)
         {
-            var (kept, whole) = (Draw(keeping, keepingFrame, draws, keeping: true), Draw(plain, plainFrame, draws, keeping: false));
-            var first = kept.Pixels.AsSpan().CommonPrefixLength(whole.Pixels);
-            Assert.True(
-                first == whole.Pixels.Length,
-                $"in frame {frames}, pixel ({first % Screen.Width}, {Screen.Height - 1 - (first / Screen.Width)}) from the top is "
-                + $"{(first < kept.Pixels.Length ? kept.Pixels[first] : default)} where nothing is kept, {(first < whole.Pixels.Length ? whole.Pixels[first] : default)}");
+            var (kept, whole) = (Draw(keeping, keepingFrame, draws, isKeeping: true), Draw(plain, plainFrame, draws, isKeeping: false));
+            if (kept.Pixels.AsSpan().CommonPrefixLength(whole.Pixels) is var first && first < whole.Pixels.Length)
+            {
+                var (x, y) = (first % Screen.Width, Screen.Height - 1 - (first / Screen.Width));
+                Assert.Fail($"in frame {frames}, pixel ({x}, {y}) from the top is {kept.Pixels[first]}, and {whole.Pixels[first]} where nothing is kept");
+            }
+
             var painted = draws.Select(draw => new Painted(textures[draw.Texture].Plain, draw.Quad, new PixelRect(0, 0, Screen.Width, Screen.Height)));
             Assert.Null(texels.Difference([.. painted], whole));
             frames++;
@@ -161,7 +162,7 @@ public sealed class KeptDrawingTests : IDisposable
             textures[texture].Plain.Upload(block, pixels);
         }
 
-        private Bitmap Draw(ProcessorSurface surface, ITexture target, (int Texture, Quad Quad)[] draws, bool keeping)
+        private Bitmap Draw(ProcessorSurface surface, ITexture target, (int Texture, Quad Quad)[] draws, bool isKeeping)
         {
             surface.DrawInto(target);
             for (var y = 0; y < Screen.Height; y += TilePixels)
@@ -174,7 +175,7 @@ public sealed class KeptDrawingTests : IDisposable
                     surface.Clear(tile, Color.Black);
                     foreach (var (texture, quad) in draws)
                     {
-                        surface.Draw(keeping ? textures[texture].Keeping : textures[texture].Plain, quad);
+                        surface.Draw(isKeeping ? textures[texture].Keeping : textures[texture].Plain, quad);
                     }
                 }
             }
