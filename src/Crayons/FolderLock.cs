@@ -33,20 +33,9 @@ public sealed class FolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
-            var isLink = new FileInfo(path).LinkTarget is not null;
-            if ((isLink ? "is a link" : SafeFile.NotAFile(path)) is { } what)
+            if ((new FileInfo(path).LinkTarget is null ? SafeFile.NotAFile(path) : "is a link") is { } what)
             {
-                var aside = SafeFile.FreeName(path + ".damaged");
-                if (!isLink && Directory.Exists(path))
-                {
-                    Directory.Move(path, aside);
-                }
-                else
-                {
-                    File.Move(path, aside);
-                }
-
-                Console.Error.WriteLine($"{path} {what}, and was set aside as {Path.GetFileName(aside)}.");
+                Console.Error.WriteLine($"{path} {what}, and was set aside as {Path.GetFileName(Aside.Move(path))}.");
             }
 
             why = null;

@@ -9,8 +9,6 @@ namespace Crayons.Bake;
 /// </summary>
 public static class ContentsList
 {
-    private const string Above = "../";
-
     /// <param name="withFolderAbove">Whether the files of the folder that holds the data folder are listed too.</param>
     public static void Write(string data, bool withFolderAbove)
     {
@@ -20,7 +18,7 @@ public static class ContentsList
             var above = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(data)))!;
             var name = Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(data)));
             files = files.Concat(FilesUnder(above).Where(file => !file.StartsWith(name + "/", StringComparison.Ordinal))
-                .Select(file => Above + file));
+                .Select(file => DataContents.Above + file));
         }
 
         SafeFile.Write(Path.Combine(data, DataFiles.Contents), Encoding.UTF8.GetBytes(DataContents.Of(data, files)));

@@ -140,10 +140,9 @@ public sealed class Settings
     /// </summary>
     private Dictionary<string, object> SetAside(string why)
     {
-        var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged" + Path.GetExtension(path)));
         try
         {
-            File.Move(path, aside);
+            var aside = Aside.Move(path);
             log($"{path} {why}, so the defaults apply; it was set aside as {Path.GetFileName(aside)}.");
         }
         catch (Exception fault) when (SafeFile.IsFileFault(fault))

@@ -23,7 +23,7 @@ public static class DataContents
     private const long MostListBytes = 1 << 20;
 
     /// <summary>How a path in the list names a file of the folder above.</summary>
-    private const string Above = "../";
+    public const string Above = "../";
 
     private readonly record struct Entry(ulong Checksum, long Size, string File);
 

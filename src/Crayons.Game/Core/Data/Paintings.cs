@@ -156,18 +156,9 @@ public readonly struct Paintings(World world)
     /// <summary>False when it could not be moved, and so is still there.</summary>
     private bool SetAside(string path, string what)
     {
-        var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.png"));
         try
         {
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-
+            var aside = Aside.Move(path);
             world.Log($"{path} {what}, and was set aside as {Path.GetFileName(aside)}.");
             return true;
         }
