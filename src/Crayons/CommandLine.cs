@@ -34,32 +34,45 @@ public sealed class CommandLine
 
     public int Run(string[] arguments, Func<Options, ParseResult, int> program)
     {
-        Command.SetAction(parsed =>
-        {
-            if (NativeLibraries.FirstMissing() is { } library)
-            {
-                return Refuse($"The game's library {library} cannot be loaded; is the game's folder whole? ({AppContext.BaseDirectory})");
-            }
-
-            var options = Read(parsed);
-            if (PaintingsFolder.WhyNot(options.WritableFolder) is { } unusable)
-            {
-                var folder = PaintingsFolder.Shown(options.ChosenFolder ?? options.WritableFolder);
-                if (options.ChosenFolder is not null)
-                {
-                    return Refuse($"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
-                }
-
-                // The child can still play where the family's own folder is unusable, though nothing is kept.
-                Console.Error.WriteLine($"{folder} cannot keep paintings, so none will be kept: {unusable}".ReplaceLineEndings(" "));
-            }
-
-            return DataContents.FirstFault(options.DataFolder) is { } fault
-                ? Refuse($"The game's data folder is damaged or incomplete: {fault}")
-                : program(options, parsed);
-        });
+        Command.SetAction(parsed => Start(parsed, program));
         var result = Command.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         return result.Errors is [var first, ..] ? Refuse(first.Message, exitCode: 2) : result.Invoke();
+    }
+
+    /// <summary>
+    /// Checks the game's folder before any native library is loaded, for a damaged one can end the process wherever
+    /// the damage is first touched; then the libraries, and the writable folder, which it holds while the program runs.
+    /// </summary>
+    private int Start(ParseResult parsed, Func<Options, ParseResult, int> program)
+    {
+        if (DataContents.FirstFault(new Options().DataFolder) is { } fault)
+        {
+            return Refuse($"The game's folder is damaged or incomplete: {fault}");
+        }
+
+        if (NativeLibraries.FirstMissing() is { } library)
+        {
+            return Refuse($"The game's library {library} cannot be loaded; is the game's folder whole? ({AppContext.BaseDirectory})");
+        }
+
+        var options = Read(parsed);
+        var folder = PaintingsFolder.Shown(options.ChosenFolder ?? options.WritableFolder);
+        if (PaintingsFolder.WhyNot(options.WritableFolder) is { } unusable)
+        {
+            if (options.ChosenFolder is not null)
+            {
+                return Refuse($"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
+            }
+
+            // The child can still play where the family's own folder is unusable, though nothing is kept.
+            Console.Error.WriteLine($"{folder} cannot keep paintings, so none will be kept: {unusable}".ReplaceLineEndings(" "));
+            return program(options, parsed);
+        }
+
+        using var hold = FolderLock.TryTake(options.WritableFolder, out var why);
+        return hold is not null ? program(options, parsed)
+            : why == FolderLock.HeldElsewhere ? Refuse($"The game is already open with the folder {folder}")
+            : Refuse($"{folder} cannot be used: {why}");
     }
 
     private static Option<T> Parsed<T>(string name, string form, string description, Func<ArgumentResult, T?> parse) =>

@@ -39,18 +39,9 @@ public sealed class Bakery(string content, string output)
         ]);
         oven.Sweep(data);
         oven.Sweep(work);
-        ListContents();
+        // Lets the game see at its start whether its folder is whole, and each file as it was baked.
+        ContentsList.Write(data, withFolderAbove: false);
         return oven;
-    }
-
-    /// <summary>Lets the game see at its start whether its folder is whole, and each file as it was baked.</summary>
-    private void ListContents()
-    {
-        var files = Directory.GetFiles(data, "*", SearchOption.AllDirectories)
-            .Select(file => Path.GetRelativePath(data, file).Replace('\\', '/'))
-            .Where(file => file != DataFiles.Contents)
-            .Order(StringComparer.Ordinal);
-        SafeFile.Write(Path.Combine(data, DataFiles.Contents), Encoding.UTF8.GetBytes(DataContents.Of(data, files)));
     }
 
     private static string NameOf(string file) => Path.GetFileNameWithoutExtension(file);

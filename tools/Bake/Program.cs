@@ -1,9 +1,17 @@
 using System.Diagnostics;
 using Crayons.Bake;
 
+if (args is ["--list-published", var published])
+{
+    // A published folder's own files join its data folder's list, which the game checks at its start.
+    ContentsList.Write(Path.Combine(published, "data"), withFolderAbove: true);
+    return 0;
+}
+
 if (args is not [var content, var output, .. var recipes])
 {
     Console.Error.WriteLine("usage: Bake CONTENT-FOLDER OUTPUT-FOLDER [FILE-THAT-EVERYTHING-DEPENDS-ON ...]");
+    Console.Error.WriteLine("       Bake --list-published PUBLISHED-FOLDER");
     return 2;
 }
 

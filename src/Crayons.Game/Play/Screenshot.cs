@@ -87,7 +87,8 @@ public sealed class Screenshot(Node flash, Func<Rect> area, Action<bool> makeWay
         var path = SafeFile.FreeName($"{dir}/{World.Clock.GetLocalNow():yyyyMMddHHmmss}.png");
         World.Log(path);
         var photo = ImageCodec.EncodePng(Read(World, area()), withAlpha: false);
-        if (SafeFile.TryWrite(path, photo, World.Log) && shareType != SaveOnly)
+        // A folder below the writable one that is a link is refused, as for every other file kept there.
+        if (SafeFile.TryWrite(path, photo, World.Log, within: World.WritableFolder) && shareType != SaveOnly)
         {
             World.StartupObject.UTAopenSharePoint($"{shareType},AndroidAndQuvel,{path}");
         }

@@ -3,18 +3,24 @@ using System.Text.Json;
 namespace Crayons.Stage.Storage;
 
 /// <summary>
-/// Integers and texts that survive restarts. Every change is written at once; a damaged file means defaults. The file
-/// has a bound far above what the game keeps: a larger one counts as damaged, and a change that would outgrow it is
-/// refused, so that the game never writes what it would not read back.
+/// Integers and texts that survive restarts. Every change is written at once; a damaged file means defaults, and is set
+/// aside under a free name with its bytes as they were. A value of another kind is read as missing and written back as
+/// it was. The file has a bound far above what the game keeps: a larger one counts as damaged and is never read, and a
+/// change that would outgrow it is refused, so that the game never writes what it would not read back.
 /// </summary>
 public sealed class Settings
 {
     private const int MostBytes = 1 << 20;
 
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     private readonly string path;
     private readonly Action<string> log;
     private readonly Dictionary<string, object> values;
     private bool isWritten = true;
+
+    /// <summary>The file could not be read nor set aside, so it is kept as it is.</summary>
+    private bool isHeld;
 
     public Settings(string path, Action<string> log)
     {
@@ -35,9 +41,6 @@ public sealed class Settings
         values.Clear();
         Write();
     }
-
-    private static object ValueOf(JsonElement value) =>
-        value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetInt32();
 
     private void Set(string key, object value)
     {
@@ -63,39 +66,92 @@ public sealed class Settings
         }
     }
 
+    /// <summary>A value that is neither a whole number nor a text is kept as it was written, and read as missing.</summary>
+    private static object ValueOf(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => value.GetString()!,
+        JsonValueKind.Number when value.TryGetInt32(out var number) => number,
+        _ => value.Clone(),
+    };
+
     private Dictionary<string, object> Read()
+    {
+        if (SafeFile.NotAFile(path) is { } what)
+        {
+            log($"{path} {what}, so the defaults apply.");
+            return [];
+        }
+
+        if (BoundedRead.IsLinkToNothing(path))
+        {
+            return SetAside("is a link that leads nowhere");
+        }
+
+        try
+        {
+            var bytes = BoundedRead.Read(path, MostBytes);
+            return bytes is null
+                ? SetAside($"is larger than {MostBytes} bytes, which the game never writes")
+                : Parse(bytes) ?? SetAside("is damaged");
+        }
+        catch (Exception fault) when (fault is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
+        }
+        catch (Exception fault) when (SafeFile.IsFileFault(fault))
+        {
+            return SetAside($"cannot be read ({fault.Message})");
+        }
+    }
+
+    /// <summary>None when the bytes are no object of distinct names.</summary>
+    private static Dictionary<string, object>? Parse(byte[] bytes)
+    {
+        // Some editors begin a file in UTF-8 with its byte-order mark.
+        var text = bytes.AsMemory(bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0);
+        try
+        {
+            using var json = JsonDocument.Parse(text);
+            if (json.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var read = new Dictionary<string, object>();
+            foreach (var entry in json.RootElement.EnumerateObject())
+            {
+                if (!read.TryAdd(entry.Name, ValueOf(entry.Value)))
+                {
+                    return null;
+                }
+            }
+
+            return read;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Moves the file out of the way under a free name, its bytes as they were, so that the defaults can be written.
+    /// Where it cannot be moved, nothing is written over it for the rest of the run.
+    /// </summary>
+    private Dictionary<string, object> SetAside(string why)
     {
         try
         {
-            if (SafeFile.NotAFile(path) is { } what)
-            {
-                log($"{path} {what}, so the defaults apply.");
-                return [];
-            }
-
-            if (!File.Exists(path))
-            {
-                return [];
-            }
-
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            var bytes = new byte[Math.Min(file.Length, MostBytes) + 1];
-            var length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-            if (length > MostBytes)
-            {
-                log($"{path} is larger than {MostBytes} bytes, which the game never writes, so the defaults apply.");
-                return [];
-            }
-
-            using var json = JsonDocument.Parse(bytes.AsMemory(0, length));
-            return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => ValueOf(entry.Value));
+            var aside = Aside.Move(path);
+            log($"{path} {why}, so the defaults apply; it was set aside as {Path.GetFileName(aside)}.");
         }
-        catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException
-            || SafeFile.IsFileFault(fault))
+        catch (Exception fault) when (SafeFile.IsFileFault(fault))
         {
-            log($"{path} cannot be read, so the defaults apply.");
-            return [];
+            isHeld = true;
+            log($"{path} {why}, so the defaults apply; it could not be set aside ({fault.Message}), so nothing is written over it.");
         }
+
+        return [];
     }
 
     /// <summary>False when the file would outgrow its bound, and so is not written. A failure to write is logged.</summary>
@@ -111,9 +167,14 @@ public sealed class Settings
                 {
                     json.WriteNumber(key, number);
                 }
+                else if (value is string text)
+                {
+                    json.WriteString(key, text);
+                }
                 else
                 {
-                    json.WriteString(key, (string)value);
+                    json.WritePropertyName(key);
+                    ((JsonElement)value).WriteTo(json);
                 }
             }
 
@@ -123,6 +184,11 @@ public sealed class Settings
         if (bytes.Length > MostBytes)
         {
             return false;
+        }
+
+        if (isHeld)
+        {
+            return true;
         }
 
         // Whatever keeps the file from being written, such as a folder at its name, is told once until it is written.

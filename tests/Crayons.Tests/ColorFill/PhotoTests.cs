@@ -1,3 +1,4 @@
+using Crayons.Game.Play;
 using static Crayons.Tests.ColorFill.ColorGame;
 using static Crayons.Tests.Support.PlaySteps;
 
@@ -48,6 +49,23 @@ public class PhotoTests
         game.Scribble(Sky);
 
         Assert.Equal((photos, game.Crayon), (Photos(game).Length, game.PaintAt(Sky)));
+    }
+
+    [Fact]
+    public void A_photo_folder_that_is_a_link_is_refused_in_one_line_and_nothing_is_written_where_it_leads()
+    {
+        using var outside = new TempFolder();
+        using var game = new TestGame().Colouring();
+        Directory.CreateSymbolicLink(game.Saved(Screenshot.OwnFolder), outside.Path);
+        game.Host.Answer("createBmPath", "");
+
+        game.Tap("onShare");
+        game.Wait(3.5);
+        game.Scribble(Sky);
+
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+        Assert.Single(game.Log, line => line.Contains("is a link"));
+        Assert.Equal(game.Crayon, game.PaintAt(Sky));
     }
 
     [Fact]

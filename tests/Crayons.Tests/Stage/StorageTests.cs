@@ -157,7 +157,6 @@ public sealed class StorageTests : IDisposable
     [InlineData("")]
     [InlineData("{\"a\":1,\"b")]
     [InlineData("[1]")]
-    [InlineData("{\"a\":1,\"b\":99999999999}")]
     [InlineData("{\"a\":1,\"a\":2}")]
     public void Damaged_settings_mean_defaults_and_one_line_in_the_log(string text)
     {

@@ -89,6 +89,35 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task A_second_copy_on_the_same_folder_gets_one_line_before_any_window_and_a_killed_copy_holds_nothing()
+    {
+        var first = Start("Drive", "-", folder.Path);
+        try
+        {
+            // The driver holds the folder while it waits for its next step.
+            await first.StandardInput.WriteLineAsync("until home");
+            await first.StandardInput.FlushAsync();
+            while (await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(1)) is { } line && line != "scene home")
+            {
+            }
+
+            var (code, output, errors) = await Run("Crayons", "");
+            Assert.Equal(1, code);
+            Assert.Equal($"The game is already open with the folder {folder.Path}", Assert.Single(errors));
+            Assert.Empty(output);
+        }
+        finally
+        {
+            first.Kill();
+            await first.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+            first.Dispose();
+        }
+
+        var (_, _, next) = await Run("Crayons", "");
+        Assert.Contains("display", Assert.Single(next));
+    }
+
+    [Fact]
     public async Task The_driver_prints_scenes_and_host_calls_and_names_the_line_that_fails()
     {
         var script = $"until homeVell\n\nshot {folder["home.png"]}\ntap nothing\nclose\n";
@@ -143,6 +172,16 @@ public sealed class ProgramTests : IDisposable
 
     private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 
+    private Process Start(string program, string arguments, string? data = null)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
+        var start = new ProcessStartInfo("dotnet", $"\"{path}\" {(data == "" ? "" : $"--data \"{data ?? folder.Path}\"")} {arguments}");
+        start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
+        start.Environment["SDL_VIDEO_DRIVER"] = "no-such-display";
+        start.Environment["XDG_CONFIG_HOME"] = folder["config"];
+        return Process.Start(start)!;
+    }
+
     /// <summary>The program's folder copied whole, to be damaged: the path of its copy.</summary>
     private string CopyOfTheGame()
     {
@@ -161,12 +200,7 @@ public sealed class ProgramTests : IDisposable
     /// <param name="data">The folder for paintings; without one, "" leaves it to the game, under this folder's "config".</param>
     private async Task<(int Code, string[] Output, string[] Errors)> Run(string program, string arguments, string input = "", string? data = null)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, program + ".dll");
-        var start = new ProcessStartInfo("dotnet", $"\"{path}\" {(data == "" ? "" : $"--data \"{data ?? folder.Path}\"")} {arguments}");
-        start.RedirectStandardInput = start.RedirectStandardOutput = start.RedirectStandardError = true;
-        start.Environment["SDL_VIDEO_DRIVER"] = "no-such-display";
-        start.Environment["XDG_CONFIG_HOME"] = folder["config"];
-        using var process = Process.Start(start)!;
+        using var process = Start(program, arguments, data);
         await process.StandardInput.WriteAsync(input);
         process.StandardInput.Close();
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());

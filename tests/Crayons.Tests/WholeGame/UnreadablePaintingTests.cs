@@ -10,6 +10,10 @@ namespace Crayons.Tests.WholeGame;
 /// </summary>
 public sealed class UnreadablePaintingTests : IDisposable
 {
+    private const string DuringTheVisit = " that comes during the visit";
+
+    private const long BigBytes = 3L << 30;
+
     private static readonly Rgba Earlier = new(9, 99, 199);
 
     /// <summary>What each layer shows when it is blank, and where the child would see it.</summary>
@@ -62,44 +66,42 @@ public sealed class UnreadablePaintingTests : IDisposable
         Assert.False(game.World.LockScreen.isLocking());
     }
 
-    [Theory]
+    [LinuxOnlyTheory]
     [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder", "menu")]
     [InlineData(SceneNames.ColorGame, "colorGame/01/savePic.png", "fifo", "window")]
-    [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder that comes during the visit", "switch")]
+    [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder" + DuringTheVisit, "switch")]
     [InlineData(SceneNames.PaintGameFree, "paintGame/save.png", "fifo", "menu")]
     [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLineWhite.png", "folder", "host")]
     [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLine.png", "socket", "menu")]
+    [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "link to nothing", "window")]
+    [InlineData(SceneNames.PaintGameFree, "paintGame/save.png", "link to nothing" + DuringTheVisit, "menu")]
+    [InlineData(SceneNames.PaintGameFree, "paintGame/save.png", "file of 3 GB", "window")]
+    [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLineWhite.png", "file of 3 GB" + DuringTheVisit, "menu")]
+    [InlineData(SceneNames.ColorGame, "colorGame/01/savePic.png", "link to a file of 3 GB", "menu")]
     public void Anything_else_at_its_name_is_set_aside_whole_and_the_visit_is_saved(
         string scene, string file, string what, string wayOut)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var path = folder[file];
         var aside = Path.ChangeExtension(path, ".damaged.png");
-        if (!what.EndsWith("visit", StringComparison.Ordinal))
-        {
-            Put(what, path);
-        }
+        var isDuring = what.EndsWith(DuringTheVisit, StringComparison.Ordinal);
+        what = what.Replace(DuringTheVisit, "", StringComparison.Ordinal);
+        Sparse(folder["outside/big"]);
+        var looks = isDuring ? null : Put(what, path);
 
         using var game = new TestGame(new Options { ChosenFolder = folder.Path });
         Open(game, scene);
         Assert.Equal(Layers[file].Blank, Layers[file].Seen(game));
         Scribble(game, scene);
-        if (what.EndsWith("visit", StringComparison.Ordinal))
-        {
-            Put("folder", path);
-        }
-
+        looks ??= Put(what, path);
         Leave(game, scene, wayOut);
 
         Assert.Equal(what.StartsWith("folder", StringComparison.Ordinal), Directory.Exists(Path.Combine(aside, "inside")));
         Assert.True(Path.Exists(aside) && !File.Exists(Path.ChangeExtension(path, ".damaged-2.png")));
+        Assert.Equal(looks, LooksOf(aside));
         Assert.Equal(Pictures.Width, ImageCodec.Decode(File.ReadAllBytes(path))?.Width);
         Assert.Single(game.Log, line => line.Contains(file) && line.Contains("set aside"));
         Assert.False(game.World.LockScreen.isLocking());
+        Assert.Equal(["big"], Directory.GetFileSystemEntries(folder["outside"]).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -156,7 +158,8 @@ public sealed class UnreadablePaintingTests : IDisposable
         Assert.False(CanRead(path));
     }
 
-    private void Put(string what, string path)
+    /// <summary>Makes it, and says what it looks like without opening it.</summary>
+    private string Put(string what, string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         switch (what)
@@ -167,10 +170,37 @@ public sealed class UnreadablePaintingTests : IDisposable
             case "fifo":
                 OddEntries.Fifo(path);
                 break;
+            case "link to nothing":
+                File.CreateSymbolicLink(path, folder["outside/nothing"]);
+                break;
+            case "link to a file of 3 GB":
+                File.CreateSymbolicLink(path, folder["outside/big"]);
+                break;
+            case "file of 3 GB":
+                Sparse(path);
+                break;
             default:
                 odd.Socket(path);
                 break;
         }
+
+        return LooksOf(path);
+    }
+
+    /// <summary>A file far larger than any painting, which takes no room on the disk.</summary>
+    private static void Sparse(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var file = new FileStream(path, FileMode.Create);
+        file.SetLength(BigBytes);
+    }
+
+    private static string LooksOf(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget is { } target ? $"a link to {target}"
+            : Directory.Exists(path) ? $"a folder of {string.Join(", ", Directory.GetFileSystemEntries(path).Select(Path.GetFileName))}"
+            : $"{info.Length} bytes, {info.Attributes}";
     }
 
     private static void AssertStillUnreadable(string path)

@@ -7,8 +7,10 @@ namespace Crayons.Game.Core;
 /// <summary>
 /// The list that the bake leaves in the read-only data folder, and the check of the folder against it at the start: a
 /// line for each file with its checksum, its size in bytes and its path, and a last line that seals the list itself,
-/// so that a list cut short is caught too. Its catch: a file's size is compared before the file is opened, so that what
-/// is no file (a pipe, a device) is refused instead of waited on.
+/// so that a list cut short is caught too. A published folder's list covers the program and its libraries too, by
+/// paths that start in the folder above, "../". Its catch: a file's size, that of the file at the end of any links, is
+/// compared before the file is opened, so that what is no file (a pipe, a device, a folder) is refused instead of
+/// waited on, and no more of it is read than the list says it holds.
 /// </summary>
 public static class DataContents
 {
@@ -19,6 +21,9 @@ public static class DataContents
 
     /// <summary>Above this a list is no list that the bake wrote, and is not read.</summary>
     private const long MostListBytes = 1 << 20;
+
+    /// <summary>How a path in the list names a file of the folder above.</summary>
+    public const string Above = "../";
 
     private readonly record struct Entry(ulong Checksum, long Size, string File);
 
@@ -55,19 +60,19 @@ public static class DataContents
     private static Entry[]? Read(string folder, out string? fault)
     {
         var path = Path.Combine(folder, DataFiles.Contents);
-        var info = new FileInfo(path);
-        fault = !info.Exists ? $"{folder} has no {DataFiles.Contents}"
-            : info.Length is 0 or > MostListBytes ? Damaged(folder, DataFiles.Contents)
+        var size = BoundedRead.SizeOf(path);
+        fault = size is null ? $"{folder} has no {DataFiles.Contents}"
+            : size is 0 or > MostListBytes ? Damaged(folder, DataFiles.Contents)
             : null;
         if (fault is not null)
         {
             return null;
         }
 
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedRead.Read(path, MostListBytes);
         }
         catch (Exception unread) when (SafeFile.IsFileFault(unread))
         {
@@ -75,7 +80,7 @@ public static class DataContents
             return null;
         }
 
-        var entries = Parse(bytes);
+        var entries = bytes is null ? null : Parse(bytes);
         fault = entries is null ? Damaged(folder, DataFiles.Contents) : null;
         return entries;
     }
@@ -96,20 +101,36 @@ public static class DataContents
             && long.TryParse(size, NumberStyles.None, CultureInfo.InvariantCulture, out var length)
                 ? new Entry(sum, length, file)
                 : (Entry?)null).ToArray();
-        return entries.All(entry => entry is not null) ? [.. entries.Select(entry => entry!.Value)] : null;
+        return entries.All(entry => entry is { File: var file } && StaysInside(file))
+            ? [.. entries.Select(entry => entry!.Value)]
+            : null;
+    }
+
+    /// <summary>A path below the folder, or below the one above it by "../" once, and nowhere else.</summary>
+    private static bool StaysInside(string file)
+    {
+        var parts = (file.StartsWith(Above, StringComparison.Ordinal) ? file[Above.Length..] : file).Split('/');
+        return !Path.IsPathRooted(file) && !file.Contains('\\') && parts.All(part => part is not ("" or "." or ".."));
     }
 
     /// <param name="piece">Where the file is read, a piece at a time.</param>
     private static string? FaultOf(string folder, Entry entry, byte[] piece)
     {
         var path = Path.Combine(folder, entry.File);
-        var info = new FileInfo(path);
-        if (!info.Exists)
+        if (entry.File.StartsWith(Above, StringComparison.Ordinal))
+        {
+            // Named from the folder that it is in, as one would look for it.
+            (folder, entry) = (Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(folder)) ?? folder,
+                entry with { File = entry.File[Above.Length..] });
+        }
+
+        var size = BoundedRead.SizeOf(path);
+        if (size is null)
         {
             return $"{folder} has no {entry.File}";
         }
 
-        if (info.Length != entry.Size)
+        if (size != entry.Size)
         {
             return Damaged(folder, entry.File);
         }

@@ -2,12 +2,18 @@ namespace Crayons.Game.Core;
 
 /// <summary>
 /// The child's saved layers and thumbnails, by their paths under the writable folder. A file that was read and is no
-/// layer is set aside, out of the next save's way, and so is anything at a layer's name that is not a file, unopened;
-/// a file that is there but cannot be read is kept as it is, and nothing is written over it. Any thread may read and
-/// write them.
+/// layer is set aside, out of the next save's way, and so is anything at a layer's name that cannot be one, unopened:
+/// what is not a file, a link that leads nowhere, a file larger than any layer. A file that is there but cannot be read
+/// is kept as it is, and nothing is written over it. Any thread may read and write them.
 /// </summary>
 public readonly struct Paintings(World world)
 {
+    /// <summary>
+    /// More than any saved layer or thumbnail takes: a PNG that stores its pixels unpacked holds four bytes a pixel and
+    /// one a row, and this allows twice that and room besides for whatever else an editor keeps in it.
+    /// </summary>
+    public const long MostLayerBytes = (2L * Pictures.Width * Pictures.Height * 4) + (1 << 20);
+
     public string FreeCanvas => world.Exchange.paintGamePicPath + "save.png";
 
     public string LineColours(string number) => $"{world.Exchange.paintGamePicPath}{number}/saveLine.png";
@@ -34,7 +40,13 @@ public readonly struct Paintings(World world)
         foreach (var file in files)
         {
             var path = Path.Combine(world.WritableFolder, file);
-            if (SafeFile.NotAFile(path) is { } what && !SetAside(path, what))
+            if (SafeFile.LinkOnTheWay(path, world.WritableFolder) is { } link)
+            {
+                Keep(path, $"{link} is a link out of the folder");
+                return true;
+            }
+
+            if (NoLayer(path) is { } what && !SetAside(path, what))
             {
                 return true;
             }
@@ -85,7 +97,7 @@ public readonly struct Paintings(World world)
             return null;
         }
 
-        if (SafeFile.NotAFile(path) is { } what)
+        if (NoLayer(path) is { } what)
         {
             SetAside(path, what);
             return null;
@@ -94,7 +106,16 @@ public readonly struct Paintings(World world)
         byte[]? bytes;
         try
         {
-            bytes = SafeFile.ReadIfAny(path);
+            bytes = BoundedRead.Read(path, MostLayerBytes);
+            if (bytes is null)
+            {
+                SetAside(path, LargerThanAnyLayer);
+                return null;
+            }
+        }
+        catch (Exception fault) when (SafeFile.IsFileFault(fault) && !Path.Exists(path))
+        {
+            bytes = null;
         }
         catch (Exception fault) when (SafeFile.IsFileFault(fault))
         {
@@ -115,6 +136,15 @@ public readonly struct Paintings(World world)
         return null;
     }
 
+    private static readonly string LargerThanAnyLayer = $"is larger than any painting, which takes at most {MostLayerBytes} bytes";
+
+    /// <summary>What stands at the path that cannot be a layer, found without opening it, or none.</summary>
+    private static string? NoLayer(string path) =>
+        SafeFile.NotAFile(path)
+        ?? (BoundedRead.IsLinkToNothing(path) ? "is a link that leads nowhere"
+            : BoundedRead.SizeOf(path) > MostLayerBytes ? LargerThanAnyLayer
+            : null);
+
     private void Keep(string path, string reason)
     {
         if (Unreadable.Hold(path))
@@ -126,18 +156,9 @@ public readonly struct Paintings(World world)
     /// <summary>False when it could not be moved, and so is still there.</summary>
     private bool SetAside(string path, string what)
     {
-        var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.png"));
         try
         {
-            if (Directory.Exists(path))
-            {
-                Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-
+            var aside = Aside.Move(path);
             world.Log($"{path} {what}, and was set aside as {Path.GetFileName(aside)}.");
             return true;
         }
