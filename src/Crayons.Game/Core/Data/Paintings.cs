@@ -85,6 +85,7 @@ public readonly struct Paintings(World world)
             return null;
         }
 
+        SafeFile.Settle(Path.GetDirectoryName(path)!, world.WritableFolder, world.Log);
         if (SafeFile.NotAFile(path) is { } what)
         {
             SetAside(path, what);
