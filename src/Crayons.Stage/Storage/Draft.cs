@@ -169,6 +169,28 @@ internal sealed partial class Draft : IDisposable
         }
     }
 
+    /// <summary>Drops every draft that was neither placed nor handed over, even when dropping one of them fails.</summary>
+    public static void DropAll(IEnumerable<Draft> drafts)
+    {
+        Exception? first = null;
+        foreach (var draft in drafts)
+        {
+            try
+            {
+                draft.Dispose();
+            }
+            catch (Exception fault)
+            {
+                first ??= fault;
+            }
+        }
+
+        if (first is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        }
+    }
+
     [GeneratedRegex(@"^.+\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex DraftPattern();
 }

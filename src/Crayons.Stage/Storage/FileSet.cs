@@ -26,6 +26,12 @@ internal static class FileSet
             throw new IOException($"{folder} holds a set of files that an earlier save could not finish");
         }
 
+        // A folder at a file's name would refuse its rename only after the set is saved.
+        if (paths.FirstOrDefault(path => SafeFile.NotAFile(path) == "is a folder" && new FileInfo(path).LinkTarget is null) is { } taken)
+        {
+            throw new IOException($"{taken} is a folder");
+        }
+
         var drafts = new List<Draft>();
         try
         {
@@ -53,7 +59,7 @@ internal static class FileSet
         }
         finally
         {
-            drafts.ForEach(draft => draft.Dispose());
+            Draft.DropAll(drafts);
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class UnreadablePaintingTests : IDisposable
         Assert.False(game.World.LockScreen.isLocking());
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder", "menu")]
     [InlineData(SceneNames.ColorGame, "colorGame/01/savePic.png", "fifo", "window")]
     [InlineData(SceneNames.ColorGame, "colorGame/01/save.png", "folder that comes during the visit", "switch")]
@@ -72,11 +72,6 @@ public sealed class UnreadablePaintingTests : IDisposable
     public void Anything_else_at_its_name_is_set_aside_whole_and_the_visit_is_saved(
         string scene, string file, string what, string wayOut)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var path = folder[file];
         var aside = Path.ChangeExtension(path, ".damaged.png");
         if (!what.EndsWith("visit", StringComparison.Ordinal))
