@@ -42,6 +42,21 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(Crayons.Stage.Sdl.PathKind.Other, Crayons.Stage.Sdl.PathKinds.Of(folder["file.0badc0de.tmp"]));
     }
 
+    /// <summary>The draft is made in memory's own file system, which Linux mounts apart from the temporary folder.</summary>
+    [LinuxFact]
+    public void A_draft_that_the_system_cannot_rename_into_place_is_refused_and_never_copied()
+    {
+        File.WriteAllText(folder["outside"], "outside");
+        File.CreateSymbolicLink(folder["file"], folder["outside"]);
+        var elsewhere = $"/dev/shm/{Path.GetFileName(folder.Path)}.0badc0de.tmp";
+
+        Assert.False(SafeFile.TryWrite(folder["file"], "new"u8, log.Add, calls: new PlantedDraftName(elsewhere)));
+
+        Assert.Equal((folder["outside"], "outside"), (new FileInfo(folder["file"]).LinkTarget, File.ReadAllText(folder["outside"])));
+        Assert.False(File.Exists(elsewhere));
+        Assert.Contains("is on another device", Assert.Single(log));
+    }
+
     /// <summary>A folder of the game's own that was made a link would lead its files out of the game's folder.</summary>
     [Fact]
     public void A_write_never_goes_through_a_link_among_the_folders_below_the_games_own()
