@@ -74,6 +74,21 @@ public sealed class StorageTests : IDisposable
         Assert.Single(log);
     }
 
+    [Theory]
+    [InlineData("sync", "old", "could not be written, so it is as it was: sync file failed")]
+    [InlineData("rename", "old", "could not be written, so it is as it was: rename file failed")]
+    [InlineData("sync folder", "new", "was written, but sync folder data failed")]
+    public void A_write_that_the_disk_did_not_take_keeps_the_old_file_and_says_so_in_one_line(string call, string stands, string told)
+    {
+        SafeFile.Write(folder["data/file"], "old"u8);
+
+        Assert.Equal(stands == "new", SafeFile.TryWrite(folder["data/file"], "new"u8, log.Add, folder["data"], new FailingCalls(call)));
+
+        Assert.Equal(stands, File.ReadAllText(folder["data/file"]));
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(folder["data"]).Select(Path.GetFileName));
+        Assert.Contains(told, Assert.Single(log));
+    }
+
     [Fact]
     public void Runs_that_write_one_file_at_the_same_moment_each_leave_it_whole()
     {
