@@ -21,7 +21,7 @@ internal static class FileSet
         }
 
         var folder = folders[0];
-        if (!FolderSettling.Settle(folder, isSweeping: within is not null, log, calls))
+        if (!(within is null ? FolderSettling.Settle(folder, isSweeping: false, log, calls) : SafeFile.Settle(folder, within, log, calls)))
         {
             throw new IOException($"{folder} holds a set of files that an earlier save could not finish");
         }

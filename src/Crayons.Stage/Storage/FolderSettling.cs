@@ -48,7 +48,6 @@ internal static class FolderSettling
     /// <returns>None when the set is finished; else what stands, to be told.</returns>
     public static string? Finish(string folder, SetRecord record, bool isChecked, FolderSyncs syncs, FileCalls calls, Action<string> log)
     {
-        var placed = new List<string>();
         foreach (var entry in record.Entries)
         {
             var (draft, file) = (Path.Combine(folder, entry.Draft), Path.Combine(folder, entry.File));
@@ -66,7 +65,6 @@ internal static class FolderSettling
             try
             {
                 calls.Rename(draft, file);
-                placed.Add(entry.File);
             }
             catch (Exception fault) when (SafeFile.IsFileFault(fault))
             {
@@ -126,7 +124,9 @@ internal static class FolderSettling
             return [.. record.Entries.Select(entry => entry.Draft)];
         }
 
-        log($"In {folder}, the new {string.Join(" and ", record.Entries.Select(entry => entry.File))} that an earlier save had left unfinished are in place."
+        // A draft that was found damaged stands still, until the sweep.
+        var placed = record.Entries.Where(entry => !Draft.StandsAt(Path.Combine(folder, entry.Draft))).Select(entry => entry.File).ToArray();
+        log($"In {folder}, the new {string.Join(" and ", placed)} that an earlier save had left unfinished {(placed.Length == 1 ? "is" : "are")} in place."
             + (syncs.Fault is { } unsynced ? $" {unsynced}." : ""));
         return [];
     }

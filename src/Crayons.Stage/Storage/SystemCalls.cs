@@ -65,7 +65,6 @@ internal static unsafe class SystemCalls
         }
 
         var result = OperatingSystem.IsMacOS() ? AppleSync((int)handle) : LinuxSync((int)handle);
-        GC.KeepAlive(file);
         if (result != 0 && Marshal.GetLastPInvokeError() is var error && !CannotBeSynced(error))
         {
             throw new IOException($"{path} was not taken by the disk: {Marshal.GetPInvokeErrorMessage(error)}");

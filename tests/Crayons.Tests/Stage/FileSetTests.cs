@@ -156,6 +156,21 @@ public sealed class FileSetTests : IDisposable
         Assert.Contains("3 drafts", Assert.Single(log));
     }
 
+    [Fact]
+    public void Nothing_is_swept_finished_or_written_in_a_folder_that_a_link_leads_out_to()
+    {
+        Directory.CreateDirectory(folder["outside/01"]);
+        File.WriteAllText(folder["outside/01/save.png.0badc0de.tmp"], "not the game's");
+        Directory.CreateDirectory(folder["data/colorGame"]);
+        Directory.CreateSymbolicLink(Picture, folder["outside/01"]);
+
+        Assert.False(SafeFile.TryWrite(NewSet, log.Add, Data));
+        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+
+        Assert.Equal(["save.png.0badc0de.tmp"], Directory.GetFileSystemEntries(folder["outside/01"]).Select(Path.GetFileName));
+        Assert.Contains("is a link", Assert.Single(log));
+    }
+
     /// <summary>Each write settles the folder, and so sweeps it, while the others' drafts are being written.</summary>
     [Fact]
     public void Writes_in_one_folder_at_the_same_moment_never_take_each_others_drafts_for_left_ones()
