@@ -4,7 +4,8 @@ namespace Crayons.Soak;
 
 /// <summary>
 /// Has a process of its own paint over a saved painting and close, and kills it (SIGKILL) at a random moment of the
-/// save. Every file must then be the old one or the new one, byte for byte.
+/// save. Once the folder is settled, as the game's next visit settles it, every layer of a painting must be the old
+/// one or every one the new one, byte for byte, and nothing be left beside them.
 /// </summary>
 internal sealed class KillTrial : IDisposable
 {
@@ -51,7 +52,8 @@ internal sealed class KillTrial : IDisposable
         }
 
         tally.Print(output);
-        return tally["files", "broken"] == 0 && tally["kills", During] == times;
+        return tally["files", "broken"] == 0 && tally["sets", "mixed"] == 0 && tally["left beside them", "entries"] == 0
+            && tally["kills", During] == times;
     }
 
     public void Dispose() => folder.Dispose();
@@ -61,15 +63,35 @@ internal sealed class KillTrial : IDisposable
 
     private void Kill(Tally tally)
     {
+        var folders = old.Keys.GroupBy(Path.GetDirectoryName).ToList();
+        foreach (var extra in folders.SelectMany(set => Directory.GetFileSystemEntries(set.Key!)).Except(old.Keys))
+        {
+            File.Delete(extra);
+        }
+
         foreach (var (path, bytes) in old)
         {
             SafeFile.Write(path, bytes);
         }
 
         Play(SecondStroke, saveTime * Random.Shared.NextDouble());
-        var states = old.Keys.Select(StateOf).ToList();
-        states.ForEach(state => tally.Add("files", state));
-        tally.Add("kills", states.Exists(state => state is "old" or "broken") ? During : "too late");
+
+        // As the game's next visit finds them: a set that a kill left saved but not yet in place is finished first.
+        folders.ForEach(set => SafeFile.Settle(set.Key!, folder.Path, _ => { }));
+        var states = old.Keys.ToDictionary(path => path, StateOf);
+        foreach (var state in states.Values)
+        {
+            tally.Add("files", state);
+        }
+
+        foreach (var set in folders)
+        {
+            var kinds = set.Select(path => states[path]).Where(state => state != "not painted on").Distinct().Count();
+            tally.Add("sets", kinds > 1 ? "mixed" : "whole");
+            tally.Add("left beside them", "entries", Directory.GetFileSystemEntries(set.Key!).Except(old.Keys).Count());
+        }
+
+        tally.Add("kills", states.Values.Any(state => state is "old" or "broken") ? During : "too late");
     }
 
     private string StateOf(string path)

@@ -1,32 +1,52 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+
 namespace Crayons.Stage.Storage;
 
 /// <summary>
-/// A file's new bytes, written and flushed beside it under a fresh name that nothing stood at, until they are renamed
+/// A file's new bytes, written and synced beside it under a fresh name that nothing stood at, until they are renamed
 /// over it or dropped. Being created new, the draft never follows a link, nor takes over another run's draft or
-/// whatever else was there.
+/// whatever else was there. While it is being written it is listed as this run's own, so that sweeping its folder
+/// leaves it alone.
 /// </summary>
-internal sealed class Draft : IDisposable
+internal sealed partial class Draft : IDisposable
 {
     private const int MostNames = 8;
 
-    private readonly string path, name;
+    private static readonly ConcurrentDictionary<string, bool> Live = new();
+
+    private readonly FileCalls calls;
     private bool isOurs, isPlaced;
 
-    private Draft(string path, ReadOnlySpan<byte> bytes, string? within)
+    private Draft(string path, ReadOnlySpan<byte> bytes, string? within, FileCalls calls)
     {
-        this.path = path;
+        Path = path;
+        this.calls = calls;
         MakeFolders(within);
-        FileStream file;
+        Microsoft.Win32.SafeHandles.SafeFileHandle file;
         for (var tries = 1; ; tries++)
         {
-            name = $"{path}.{Random.Shared.Next():x8}.tmp";
-            try
+            Name = calls.DraftName(path);
+            if (Live.TryAdd(Name, true))
             {
-                file = new FileStream(name, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
-                break;
+                try
+                {
+                    file = calls.CreateNew(Name);
+                    break;
+                }
+                catch (IOException) when (tries < MostNames && StandsAt(Name))
+                {
+                    Live.TryRemove(Name, out _);
+                }
+                catch
+                {
+                    Live.TryRemove(Name, out _);
+                    throw;
+                }
             }
-            catch (IOException) when (tries < MostNames && Path.Exists(name))
+            else if (tries >= MostNames)
             {
+                throw new IOException($"{Name} is being written already");
             }
         }
 
@@ -35,48 +55,82 @@ internal sealed class Draft : IDisposable
         {
             using (file)
             {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
+                calls.Write(file, bytes);
+                calls.Sync(file, path);
             }
         }
         catch
         {
-            Dispose();
+            // The reason that the draft failed is what is told, not a failure to remove it after.
+            try
+            {
+                Dispose();
+            }
+            catch (Exception unremoved) when (SafeFile.IsFileFault(unremoved))
+            {
+            }
+
             throw;
         }
     }
 
-    public string Folder => Path.GetDirectoryName(path)!;
+    /// <summary>The file that the draft is for.</summary>
+    public string Path { get; }
+
+    /// <summary>The draft's own path.</summary>
+    public string Name { get; } = "";
+
+    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
     /// <param name="within">
     /// The folder that the game keeps its files in, if the file lies there: no folder below it on the way to the file
     /// may be a link, which would lead the file out of it.
     /// </param>
-    public static Draft Of(string path, ReadOnlySpan<byte> bytes, string? within = null) =>
-        new(Path.GetFullPath(path), bytes, within is null ? null : Path.GetFullPath(within));
+    public static Draft Of(string path, ReadOnlySpan<byte> bytes, string? within = null, FileCalls? calls = null) =>
+        new(System.IO.Path.GetFullPath(path), bytes, within is null ? null : System.IO.Path.GetFullPath(within), calls ?? FileCalls.Native);
+
+    /// <summary>Whether a name in a folder is one that a draft takes: a file's name, a dot, eight hexadecimal digits and ".tmp".</summary>
+    public static bool IsDraftName(string name) => DraftPattern().IsMatch(name);
+
+    /// <summary>Whether a draft of this run is being written or waits to be placed at that path.</summary>
+    public static bool IsLive(string name) => Live.ContainsKey(name);
+
+    /// <summary>Whether anything stands at a path, a dangling link too.</summary>
+    public static bool StandsAt(string path) => System.IO.Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     /// <summary>Puts the draft in the file's place. The folder is synced apart, so that a set of files syncs it once.</summary>
     public void Place()
     {
-        File.Move(name, path, overwrite: true);
+        calls.Rename(Name, Path);
         isPlaced = true;
+        Live.TryRemove(Name, out _);
+    }
+
+    /// <summary>
+    /// Gives the draft over to a record of the set that it belongs to: from now on whoever finishes that set places it,
+    /// and dropping this one leaves it where it is.
+    /// </summary>
+    public void HandOver()
+    {
+        isOurs = false;
+        Live.TryRemove(Name, out _);
     }
 
     /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, if any is.</summary>
     /// <param name="isMaking">Folders that are not there yet are made.</param>
     public static string? LinkOnTheWay(string path, string within, bool isMaking)
     {
-        (path, within) = (Path.GetFullPath(path), Path.GetFullPath(within));
-        var relative = Path.GetRelativePath(within, Path.GetDirectoryName(path)!);
-        if (relative == "." || relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative))
+        (path, within) = (System.IO.Path.GetFullPath(path), System.IO.Path.GetFullPath(within));
+        var relative = System.IO.Path.GetRelativePath(within, System.IO.Path.GetDirectoryName(path)!);
+        if (relative == "." || relative.StartsWith("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(relative))
         {
             return null;
         }
 
         var folder = within;
-        foreach (var part in relative.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var part in relative.Split(System.IO.Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
         {
-            folder = Path.Combine(folder, part);
+            folder = System.IO.Path.Combine(folder, part);
             var info = isMaking ? Directory.CreateDirectory(folder) : new DirectoryInfo(folder);
             if (info.LinkTarget is not null)
             {
@@ -90,7 +144,7 @@ internal sealed class Draft : IDisposable
     /// <summary>Makes the file's folder, and those on the way to it, and refuses a link among them.</summary>
     private void MakeFolders(string? within)
     {
-        if (within is not null && LinkOnTheWay(path, within, isMaking: true) is { } link)
+        if (within is not null && LinkOnTheWay(Path, within, isMaking: true) is { } link)
         {
             throw new IOException($"{link} is a link, which would lead the file out of {within}");
         }
@@ -98,12 +152,45 @@ internal sealed class Draft : IDisposable
         Directory.CreateDirectory(Folder);
     }
 
-    /// <summary>Removes the draft if it was never placed.</summary>
+    /// <summary>Removes the draft if it was never placed nor handed over.</summary>
     public void Dispose()
     {
         if (isOurs && !isPlaced)
         {
-            File.Delete(name);
+            isOurs = false;
+            try
+            {
+                calls.Delete(Name);
+            }
+            finally
+            {
+                Live.TryRemove(Name, out _);
+            }
         }
     }
+
+    /// <summary>Drops every draft that was neither placed nor handed over, even when dropping one of them fails.</summary>
+    public static void DropAll(IEnumerable<Draft> drafts)
+    {
+        Exception? first = null;
+        foreach (var draft in drafts)
+        {
+            try
+            {
+                draft.Dispose();
+            }
+            catch (Exception fault)
+            {
+                first ??= fault;
+            }
+        }
+
+        if (first is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+        }
+    }
+
+    [GeneratedRegex(@"^.+\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex DraftPattern();
 }

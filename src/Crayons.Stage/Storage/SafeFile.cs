@@ -5,71 +5,97 @@ namespace Crayons.Stage.Storage;
 /// <summary>Whole files, written so that a crash or a full disk leaves the old one as it was.</summary>
 public static class SafeFile
 {
-    /// <summary>Creates the folder, writes and flushes a draft beside the target, renames it over the target, and syncs the folder.</summary>
-    /// <param name="within">The folder that the game keeps its files in, if the file lies there.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? within = null)
+    /// <summary>
+    /// Creates the folder, writes and syncs a draft beside the target, renames it over the target with the system's
+    /// own rename, and syncs the folder. A draft that the disk did not take, or that the system will not rename
+    /// without copying, is dropped and the old file kept.
+    /// </summary>
+    /// <param name="within">
+    /// The folder that the game keeps its files in, if the file lies there: its folder is settled first, and nothing
+    /// is written into a folder below it that is a link.
+    /// </param>
+    /// <param name="calls">The system's calls, or a test's stand-in for them.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? within = null, FileCalls? calls = null)
     {
-        using var draft = Draft.Of(path, bytes, within);
-        draft.Place();
-        FolderSync.Sync(draft.Folder);
+        if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, static _ => { }) is { } unsynced)
+        {
+            throw new IOException(unsynced);
+        }
     }
 
     /// <summary>
-    /// As <see cref="Write(string, ReadOnlySpan{byte})"/> for files that belong together: every draft is written
-    /// before any is renamed, so that one that cannot be written leaves every file as it was.
+    /// As <see cref="Write(string, ReadOnlySpan{byte}, string?, FileCalls?)"/> for files of one folder that belong
+    /// together: the old set stands until every new file is written and synced, and from then on the new set stands,
+    /// whole, once it is put in place, at once or when its folder is next settled. A run killed at any moment leaves one
+    /// or the other.
     /// </summary>
-    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files, string? within = null)
+    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files, string? within = null, FileCalls? calls = null)
     {
-        var drafts = new List<Draft>();
-        try
+        if (FileSet.Write(files, within, calls ?? FileCalls.Native, static _ => { }) is { } unsynced)
         {
-            foreach (var (path, bytes) in files)
-            {
-                drafts.Add(Draft.Of(path, bytes, within));
-            }
-
-            drafts.ForEach(draft => draft.Place());
-            foreach (var folder in drafts.Select(draft => draft.Folder).Distinct())
-            {
-                FolderSync.Sync(folder);
-            }
-        }
-        finally
-        {
-            drafts.ForEach(draft => draft.Dispose());
+            throw new IOException(unsynced);
         }
     }
 
-    /// <summary>As <see cref="Write(string, ReadOnlySpan{byte})"/>, but a failure is one line in the log.</summary>
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log, string? within = null)
+    /// <summary>
+    /// As <see cref="Write(string, ReadOnlySpan{byte}, string?, FileCalls?)"/>, but a failure is one line in the log,
+    /// and so is a folder that could not be synced after the file was put in place.
+    /// </summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log, string? within = null, FileCalls? calls = null)
     {
         try
         {
-            Write(path, bytes, within);
+            if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, log) is { } unsynced)
+            {
+                log($"{path} was written, but {unsynced}.");
+            }
+
             return true;
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
-            log($"{path} could not be written: {fault.Message}");
+            log($"{path} could not be written, so it is as it was: {fault.Message}");
             return false;
         }
     }
 
-    /// <summary>As <see cref="Write(IReadOnlyList{ValueTuple{string, byte[]}})"/>, but a failure is one line in the log.</summary>
-    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log, string? within = null)
+    /// <summary>
+    /// As <see cref="Write(IReadOnlyList{ValueTuple{string, byte[]}}, string?, FileCalls?)"/>, but a failure is one
+    /// line in the log that says which files stand, and so is a folder that could not be synced.
+    /// </summary>
+    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log, string? within = null, FileCalls? calls = null)
     {
+        var paths = string.Join(" and ", files.Select(file => file.Path));
         try
         {
-            Write(files, within);
+            if (FileSet.Write(files, within, calls ?? FileCalls.Native, log) is { } unsynced)
+            {
+                log($"{paths} were written, but {unsynced}.");
+            }
+
             return true;
+        }
+        catch (UnfinishedSetException unfinished)
+        {
+            log(unfinished.Message);
+            return false;
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
-            var paths = string.Join(" and ", files.Select(file => file.Path));
             log($"{paths} could not be written together, so the saved ones are as they were: {fault.Message}");
             return false;
         }
     }
+
+    /// <summary>
+    /// Puts a folder of the game's own in order before it is read: finishes a set of files that a killed run had
+    /// saved but not yet put in place, and removes the drafts that a killed run left. What it does is logged.
+    /// Nothing is done in a folder that a link leads to.
+    /// </summary>
+    /// <returns>False when a set stands there that could not be finished.</returns>
+    public static bool Settle(string folder, string within, Action<string> log, FileCalls? calls = null) =>
+        LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
+        || FolderSettling.Settle(folder, isSweeping: true, log, calls ?? FileCalls.Native);
 
     /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, which would lead
     /// reading, writing or setting aside out of it.</summary>
@@ -140,6 +166,22 @@ public static class SafeFile
     public static string FreeName(string path) => Enumerable.Range(1, int.MaxValue)
         .Select(n => n == 1 ? path : $"{Path.ChangeExtension(path, null)}-{n}{Path.GetExtension(path)}")
         .First(name => !Path.Exists(name));
+
+    /// <returns>Why the folder could not be synced, if it could not.</returns>
+    private static string? WriteOne(string path, ReadOnlySpan<byte> bytes, string? within, FileCalls calls, Action<string> log)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (within is not null && !Settle(folder, within, log, calls))
+        {
+            throw new IOException($"{folder} holds a set of files that an earlier save could not finish");
+        }
+
+        using var draft = Draft.Of(path, bytes, within, calls);
+        draft.Place();
+        var syncs = new FolderSyncs(calls);
+        syncs.Sync(draft.Folder);
+        return syncs.Fault;
+    }
 
     public static bool IsFileFault(Exception fault) => fault is IOException or UnauthorizedAccessException or ArgumentException;
 }

@@ -94,14 +94,9 @@ public class KeepingTests
     /// The folder is as deep as lets the colour layer's draft be made but not the stamp layer's, whose name is longer:
     /// a draft is named for its file, with a tag of eight digits and ".tmp".
     /// </summary>
-    [Fact]
+    [LinuxOnlyFact]
     public void A_layer_that_cannot_be_written_keeps_both_old_ones_is_logged_and_lets_the_child_out()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         using var folder = new TempFolder();
         var deep = OddEntries.DeepFolder(folder.Path, room: Colours.Length + ".01234567.tmp".Length);
         using var game = WithSavedPainting(new Options { ChosenFolder = deep }, out var saved).Colouring();

@@ -58,16 +58,11 @@ public class KeepingPaintingsTests
         Assert.Equal([game.Saved("paintGame/25")], Directory.GetDirectories(game.Saved("paintGame")));
     }
 
-    [Theory]
+    [LinuxOnlyTheory]
     [InlineData(SceneNames.PaintGameFree, "paintGame/save.png", SceneNames.Home)]
     [InlineData(SceneNames.PaintGameLine, "paintGame/25/saveLine.png", SceneNames.SelectPaintMap)]
     public void A_failed_write_lets_the_child_out_and_the_painting_lasts_for_the_run(string scene, string file, string menu)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         // No draft can be made beside the painting, for its path would be longer than the system allows.
         using var folder = new TempFolder();
         var deep = OddEntries.DeepFolder(folder.Path, room: file.Length + 1);

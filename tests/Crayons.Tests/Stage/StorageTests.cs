@@ -7,22 +7,54 @@ public sealed class StorageTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>The first draft takes the very name at which something stands.</summary>
     [Theory]
     [InlineData("link")]
     [InlineData("dangling link")]
     [InlineData("folder")]
     [InlineData("another run's draft")]
-    public void A_write_never_goes_through_a_link_nor_over_whatever_stands_at_the_old_draft_name(string what)
+    public void A_draft_never_goes_through_a_link_nor_over_whatever_stands_at_the_name_that_it_takes(string what)
     {
         File.WriteAllText(folder["outside"], "outside");
-        using var other = Put(what, folder["deep/file.tmp"]);
+        SafeFile.Write(folder["deep/file"], "old"u8);
+        var calls = new PlantedDraftName(folder["deep/file.0badc0de.tmp"]);
+        using var other = Put(what, folder["deep/file.0badc0de.tmp"]);
 
-        SafeFile.Write(folder["deep/file"], "new"u8);
+        SafeFile.Write(folder["deep/file"], "new"u8, calls: calls);
 
         Assert.Equal("new", File.ReadAllText(folder["deep/file"]));
         Assert.Null(new FileInfo(folder["deep/file"]).LinkTarget);
         Assert.Equal("outside", File.ReadAllText(folder["outside"]));
-        Assert.Equal(["file", "file.tmp"], Directory.GetFileSystemEntries(folder["deep"]).Select(Path.GetFileName).Order());
+        Assert.Equal(["file", "file.0badc0de.tmp"], Directory.GetFileSystemEntries(folder["deep"]).Select(Path.GetFileName).Order());
+        Assert.Equal("create file.0badc0de.tmp", calls.Made[0]);
+    }
+
+    [LinuxOnlyFact]
+    public void A_draft_never_opens_a_fifo_at_the_name_that_it_takes()
+    {
+        SafeFile.Write(folder["file"], "old"u8);
+        OddEntries.Fifo(folder["file.0badc0de.tmp"]);
+
+        var write = Task.Run(() => SafeFile.TryWrite(folder["file"], "new"u8, log.Add, calls: new PlantedDraftName(folder["file.0badc0de.tmp"])));
+
+        Assert.True(write.Wait(TimeSpan.FromSeconds(10)) && write.Result);
+        Assert.Equal("new", File.ReadAllText(folder["file"]));
+        Assert.Equal(Crayons.Stage.Sdl.PathKind.Other, Crayons.Stage.Sdl.PathKinds.Of(folder["file.0badc0de.tmp"]));
+    }
+
+    /// <summary>The draft is made in memory's own file system, which Linux mounts apart from the temporary folder.</summary>
+    [LinuxOnlyFact]
+    public void A_draft_that_the_system_cannot_rename_into_place_is_refused_and_never_copied()
+    {
+        File.WriteAllText(folder["outside"], "outside");
+        File.CreateSymbolicLink(folder["file"], folder["outside"]);
+        var elsewhere = $"/dev/shm/{Path.GetFileName(folder.Path)}.0badc0de.tmp";
+
+        Assert.False(SafeFile.TryWrite(folder["file"], "new"u8, log.Add, calls: new PlantedDraftName(elsewhere)));
+
+        Assert.Equal((folder["outside"], "outside"), (new FileInfo(folder["file"]).LinkTarget, File.ReadAllText(folder["outside"])));
+        Assert.False(File.Exists(elsewhere));
+        Assert.Contains("is on another device", Assert.Single(log));
     }
 
     /// <summary>A folder of the game's own that was made a link would lead its files out of the game's folder.</summary>
@@ -42,6 +74,21 @@ public sealed class StorageTests : IDisposable
         Assert.Single(log);
     }
 
+    [Theory]
+    [InlineData("sync", "old", "could not be written, so it is as it was: sync file failed")]
+    [InlineData("rename", "old", "could not be written, so it is as it was: rename file failed")]
+    [InlineData("sync folder", "new", "was written, but sync folder data failed")]
+    public void A_write_that_the_disk_did_not_take_keeps_the_old_file_and_says_so_in_one_line(string call, string stands, string told)
+    {
+        SafeFile.Write(folder["data/file"], "old"u8);
+
+        Assert.Equal(stands == "new", SafeFile.TryWrite(folder["data/file"], "new"u8, log.Add, folder["data"], new FailingCalls(call)));
+
+        Assert.Equal(stands, File.ReadAllText(folder["data/file"]));
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(folder["data"]).Select(Path.GetFileName));
+        Assert.Contains(told, Assert.Single(log));
+    }
+
     [Fact]
     public void Runs_that_write_one_file_at_the_same_moment_each_leave_it_whole()
     {
@@ -55,14 +102,9 @@ public sealed class StorageTests : IDisposable
         Assert.Equal([folder["file"]], Directory.GetFileSystemEntries(folder.Path));
     }
 
-    [Fact]
+    [LinuxOnlyFact]
     public void A_write_that_fails_leaves_the_old_file_whole_and_no_draft()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         var deep = OddEntries.DeepFolder(folder.Path, room: "file".Length + 1);
         File.WriteAllText(Path.Combine(deep, "file"), "old");
 
@@ -77,26 +119,21 @@ public sealed class StorageTests : IDisposable
     public void A_set_of_files_replaces_none_when_any_of_them_cannot_be_written()
     {
         SafeFile.Write(folder["a/file"], "old"u8);
-        File.WriteAllText(folder["b"], "a file where a folder would be");
+        Directory.CreateDirectory(folder["a/second/inside"]);
 
-        Assert.False(SafeFile.TryWrite([(folder["a/file"], "new"u8.ToArray()), (folder["b/file"], "new"u8.ToArray())], log.Add));
+        Assert.False(SafeFile.TryWrite([(folder["a/file"], "new"u8.ToArray()), (folder["a/second"], "new"u8.ToArray())], log.Add));
 
         Assert.Equal("old", File.ReadAllText(folder["a/file"]));
-        Assert.Equal([folder["a/file"]], Directory.GetFileSystemEntries(folder["a"]));
+        Assert.Equal([folder["a/file"], folder["a/second"]], Directory.GetFileSystemEntries(folder["a"]).Order());
         Assert.Single(log);
     }
 
-    [Theory]
+    [LinuxOnlyTheory]
     [InlineData("folder")]
     [InlineData("fifo")]
     [InlineData("socket")]
     public async Task Nothing_at_a_files_name_that_is_not_a_file_is_opened(string what)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
         using var other = Put(what, folder["file"]);
 
         var reads = Task.Run(() => (SafeFile.TryRead(folder["file"]), SafeFile.ReadFault(folder["file"]),
@@ -127,14 +164,15 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_setting_that_could_not_be_written_is_written_when_it_is_set_again()
     {
-        var settings = new Settings(folder["settings"], log.Add);
-        Directory.CreateDirectory(folder["settings.tmp"]);
+        var settings = new Settings(folder["game/settings"], log.Add);
+        File.WriteAllText(folder["game"], "a file where the folder would be");
+        settings.SetInt("a", 1);
+        Assert.False(Directory.Exists(folder["game"]));
+
+        File.Delete(folder["game"]);
         settings.SetInt("a", 1);
 
-        Directory.Delete(folder["settings.tmp"]);
-        settings.SetInt("a", 1);
-
-        Assert.Equal(1, new Settings(folder["settings"], log.Add).GetInt("a"));
+        Assert.Equal(1, new Settings(folder["game/settings"], log.Add).GetInt("a"));
     }
 
     [Fact]

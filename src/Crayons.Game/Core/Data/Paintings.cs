@@ -97,6 +97,7 @@ public readonly struct Paintings(World world)
             return null;
         }
 
+        SafeFile.Settle(Path.GetDirectoryName(path)!, world.WritableFolder, world.Log);
         if (NoLayer(path) is { } what)
         {
             SetAside(path, what);

@@ -1,0 +1,65 @@
+namespace Crayons.Stage.Storage;
+
+/// <summary>
+/// Files of one folder that are replaced as one, the way a database's journal commits: every draft is written and
+/// synced; then a record naming them, itself a synced draft, is renamed into place, which is the moment that the set
+/// is saved; then the drafts are renamed over their files and the record removed. A run killed before that moment
+/// leaves the old set, and drafts that the next settling of the folder removes; one killed after it leaves a record
+/// from which that settling finishes the new set.
+/// </summary>
+internal static class FileSet
+{
+    /// <summary>Throws when the set could not be saved, leaving the old one; see <see cref="UnfinishedSetException"/>.</summary>
+    /// <returns>Why the folder could not be synced, if it could not.</returns>
+    public static string? Write(IReadOnlyList<(string Path, byte[] Bytes)> files, string? within, FileCalls calls, Action<string> log)
+    {
+        var paths = files.Select(file => Path.GetFullPath(file.Path)).ToArray();
+        var folders = paths.Select(path => FolderSettling.Normal(Path.GetDirectoryName(path)!)).Distinct().ToArray();
+        if (folders.Length != 1 || paths.Distinct().Count() != paths.Length)
+        {
+            throw new ArgumentException("The files of a set are different files of one folder.", nameof(files));
+        }
+
+        var folder = folders[0];
+        if (!(within is null ? FolderSettling.Settle(folder, isSweeping: false, log, calls) : SafeFile.Settle(folder, within, log, calls)))
+        {
+            throw new IOException($"{folder} holds a set of files that an earlier save could not finish");
+        }
+
+        // A folder at a file's name would refuse its rename only after the set is saved.
+        if (paths.FirstOrDefault(path => SafeFile.NotAFile(path) == "is a folder" && new FileInfo(path).LinkTarget is null) is { } taken)
+        {
+            throw new IOException($"{taken} is a folder");
+        }
+
+        var drafts = new List<Draft>();
+        try
+        {
+            foreach (var (path, (_, bytes)) in paths.Zip(files))
+            {
+                drafts.Add(Draft.Of(path, bytes, within, calls));
+            }
+
+            var record = new SetRecord([.. drafts.Zip(files, (draft, file) => new SetRecord.Entry(
+                Path.GetFileName(draft.Path), Path.GetFileName(draft.Name), file.Bytes.Length, Checksum.Of(file.Bytes)))]);
+            using var recordDraft = Draft.Of(Path.Combine(folder, SetRecord.Name), record.ToBytes(), within, calls);
+            var syncs = new FolderSyncs(calls);
+            lock (FolderSettling.LockOf(folder))
+            {
+                recordDraft.Place();
+                drafts.ForEach(draft => draft.HandOver());
+                syncs.Sync(folder);
+                if (FolderSettling.Finish(folder, record, isChecked: false, syncs, calls, log) is { } unfinished)
+                {
+                    throw new UnfinishedSetException(unfinished);
+                }
+            }
+
+            return syncs.Fault;
+        }
+        finally
+        {
+            Draft.DropAll(drafts);
+        }
+    }
+}
