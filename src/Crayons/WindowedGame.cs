@@ -15,6 +15,7 @@ public sealed class WindowedGame : IDisposable
     private readonly Window window = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameClock frameClock = new(TimeProvider.System);
+    private readonly HeldLines errors = new(Console.Error.WriteLine);
     private readonly Speaker speaker;
     private readonly MemorySweeper sweeper;
     private volatile bool isQuitAsked;
@@ -22,7 +23,8 @@ public sealed class WindowedGame : IDisposable
     /// <exception cref="SdlException">There is no display.</exception>
     public WindowedGame(Options options)
     {
-        // Opening a window takes as long as the whole start-up sequence, so the two run side by side.
+        // Finding the display and opening a window take as long as the whole start-up sequence, so the two run side by
+        // side. What the start-up says waits for the window, so that a machine with no display is told so in one line.
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
         var starting = Task.Run(() => StartUp(options, isOpen));
@@ -36,6 +38,7 @@ public sealed class WindowedGame : IDisposable
             World = starting.GetAwaiter().GetResult();
         }
 
+        errors.Release();
         window.SetIcon(World.Art[FirstScene.Icon].ToBitmap());
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);
@@ -122,8 +125,8 @@ public sealed class WindowedGame : IDisposable
             ScreenSize = ScreenShape.Within(options.Size),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
-            Log = Console.Error.WriteLine,
-            OnFault = fault => Console.Error.WriteLine(fault),
+            Log = errors.Write,
+            OnFault = fault => errors.Write($"{fault}"),
             RedrawsEverything = FullRedraw.IsAsked,
         };
         var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
