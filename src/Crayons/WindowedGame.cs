@@ -58,6 +58,7 @@ public sealed class WindowedGame : IDisposable
     /// <summary>Plays at 60 frames a second until the game quits, and rests whenever nobody can see it.</summary>
     public void Play()
     {
+        var wasHurried = false;
         for (var due = clock.Elapsed.TotalSeconds; !World.IsQuitting;)
         {
             if (window.IsOutOfSight && !isQuitAsked)
@@ -70,8 +71,12 @@ public sealed class WindowedGame : IDisposable
             Step(frameClock.SecondsSinceLastFrame());
             Show();
 
-            // Where the display paces the frames there is nothing left to sleep; a late frame is not caught up on.
-            due = Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds);
+            // A scene asked for in this frame is built in the next straight away, never two frames running, so that one
+            // which asks again in every frame still lets the processor rest. Where the display paces the frames there
+            // is nothing left to sleep; a late frame is not caught up on.
+            var isHurried = World.Scenes.IsLoading && !wasHurried;
+            due = isHurried ? clock.Elapsed.TotalSeconds : Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds);
+            wasHurried = isHurried;
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, due - clock.Elapsed.TotalSeconds)));
         }
     }
