@@ -31,15 +31,10 @@ public sealed unsafe class Window : ISurface, IDisposable
     private volatile bool isShowingNotice;
     private bool isInputStale, isVideoStarted;
 
-    /// <summary>Starts the library's video on the first call, and finds the display. Only on the main thread.</summary>
+    /// <summary>Starts the library's video, and finds the display. Only on the main thread.</summary>
     /// <exception cref="SdlException">There is none.</exception>
     private void StartVideo()
     {
-        if (isVideoStarted)
-        {
-            return;
-        }
-
         // Left to choose, the library would fall back on a driver that shows nothing.
         if (OperatingSystem.IsLinux())
         {
@@ -86,7 +81,7 @@ public sealed unsafe class Window : ISurface, IDisposable
 
     /// <summary>
     /// Finds the display and puts the window on the screen, which takes a good while. Nothing can be drawn before. Only
-    /// on the main thread, where nothing else of the library has been started.
+    /// on the main thread, and only once.
     /// </summary>
     /// <param name="mayDrawInMemory">Where the graphics driver has no card, frames are drawn in memory instead.</param>
     /// <exception cref="SdlException">There is no display, or no window can be put on it.</exception>
@@ -98,8 +93,8 @@ public sealed unsafe class Window : ISurface, IDisposable
         window = SdlSurface.Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
         SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
 
-        // Where the system has no graphics device, starting the driver only to learn that it has no card costs more
-        // than a tenth of a second.
+        // Where the system has no graphics device, starting the driver only to learn that it has no card would cost
+        // tens of milliseconds.
         var isInMemory = mayDrawInMemory && SurfaceChoice.IsThisSystemWithoutDevice();
         if (!isInMemory)
         {
