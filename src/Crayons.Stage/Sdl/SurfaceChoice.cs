@@ -7,23 +7,29 @@ namespace Crayons.Stage.Sdl;
 /// </summary>
 public static class SurfaceChoice
 {
-    /// <summary>Where Linux lists its graphics devices, the card nodes and the render nodes that GL drivers open.</summary>
-    public const string LinuxDeviceFolder = "/dev/dri";
+    /// <summary>Where Linux lists its graphics devices: the card nodes and the render nodes that GL drivers open.</summary>
+    private const string LinuxDeviceFolder = "/dev/dri";
+
+    /// <summary>Where a driver of its own, outside that folder, puts the nodes of its cards.</summary>
+    private const string LinuxDevices = "/dev";
 
     /// <summary>What the graphics driver calls itself when it has no card to draw on, only the processor.</summary>
     private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
 
-    /// <summary>The prefixes of the device nodes that a card's driver draws through.</summary>
-    private static readonly string[] DeviceNodes = ["card", "renderD"];
+    /// <summary>The prefix of the nodes that a driver of its own puts outside the folder of graphics devices.</summary>
+    private const string OwnDriverNodes = "nvidia";
+
+    /// <summary>The prefixes of the device nodes that a card's driver draws through, in either folder.</summary>
+    private static readonly string[] DeviceNodes = ["card", "renderD", OwnDriverNodes];
 
     /// <summary>
     /// Whether the frames are drawn in memory without starting the graphics driver at all: on Linux, where the system
     /// lists no graphics device, for a GL driver would find no card there and draw on the processor after a slow start.
     /// Elsewhere the driver is asked.
     /// </summary>
-    /// <param name="devices">The names in the device folder, or none where it is not there.</param>
-    public static bool IsWithoutDevice(bool isLinux, IEnumerable<string>? devices) =>
-        isLinux && !(devices ?? []).Any(name => DeviceNodes.Any(node => name.StartsWith(node, StringComparison.Ordinal)));
+    /// <param name="devices">The names of the device nodes that the system lists.</param>
+    public static bool IsWithoutDevice(bool isLinux, IEnumerable<string> devices) =>
+        isLinux && !devices.Any(name => DeviceNodes.Any(node => name.StartsWith(node, StringComparison.Ordinal)));
 
     /// <summary><see cref="IsWithoutDevice"/> for this system.</summary>
     public static bool IsThisSystemWithoutDevice()
@@ -35,9 +41,13 @@ public static class SurfaceChoice
 
         try
         {
-            return IsWithoutDevice(isLinux: true, Directory.Exists(LinuxDeviceFolder)
-                ? Directory.EnumerateFileSystemEntries(LinuxDeviceFolder).Select(Path.GetFileName).OfType<string>()
-                : null);
+            var devices = Directory.EnumerateFileSystemEntries(LinuxDevices, $"{OwnDriverNodes}*");
+            if (Directory.Exists(LinuxDeviceFolder))
+            {
+                devices = devices.Concat(Directory.EnumerateFileSystemEntries(LinuxDeviceFolder));
+            }
+
+            return IsWithoutDevice(isLinux: true, devices.Select(Path.GetFileName).OfType<string>());
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {

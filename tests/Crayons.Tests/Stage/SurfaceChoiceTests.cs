@@ -6,18 +6,14 @@ namespace Crayons.Tests.Stage;
 public sealed class SurfaceChoiceTests
 {
     [Theory]
-    [InlineData(true, null, true)]
     [InlineData(true, "", true)]
     [InlineData(true, "by-path", true)]
     [InlineData(true, "card0", false)]
     [InlineData(true, "by-path renderD128", false)]
-    [InlineData(false, null, false)]
-    public void The_driver_is_left_unstarted_only_where_linux_lists_no_graphics_device(bool isLinux, string? devices, bool isWithout)
-    {
-        var names = devices?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-
-        Assert.Equal(isWithout, SurfaceChoice.IsWithoutDevice(isLinux, names));
-    }
+    [InlineData(true, "nvidia0 nvidiactl", false)]
+    [InlineData(false, "", false)]
+    public void The_driver_is_left_unstarted_only_where_linux_lists_no_graphics_device(bool isLinux, string devices, bool isWithout) =>
+        Assert.Equal(isWithout, SurfaceChoice.IsWithoutDevice(isLinux, devices.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
     [Theory]
     [InlineData(null, null, true, true)]
