@@ -27,6 +27,7 @@ public sealed class WindowedGame : IDisposable
         // side. What the start-up says waits for the window, so that a machine with no display is told so in one line.
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
+        Bitmap icon;
         var starting = Task.Run(() => StartUp(options, isOpen));
         try
         {
@@ -35,11 +36,11 @@ public sealed class WindowedGame : IDisposable
         finally
         {
             opened.Cancel();
-            World = starting.GetAwaiter().GetResult();
+            (World, icon) = starting.GetAwaiter().GetResult();
         }
 
         errors.Release();
-        window.SetIcon(World.Art[FirstScene.Icon].ToBitmap());
+        window.SetIcon(icon);
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);
     }
@@ -121,8 +122,11 @@ public sealed class WindowedGame : IDisposable
         window.Dispose();
     }
 
-    /// <summary>Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size.</summary>
-    private World StartUp(Options options, CancellationToken isOpen)
+    /// <summary>
+    /// Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size. The
+    /// window's icon is drawn here too, while the window opens.
+    /// </summary>
+    private (World World, Bitmap Icon) StartUp(Options options, CancellationToken isOpen)
     {
         var surroundings = new Surroundings
         {
@@ -136,12 +140,13 @@ public sealed class WindowedGame : IDisposable
         };
         var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
         var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
+        var icon = world.Art[FirstScene.Icon].ToBitmap();
         do
         {
             world.Step(frameClock.SecondsSinceLastFrame());
             Thread.Sleep(1);
         }
         while (!isOpen.IsCancellationRequested && !world.Scenes.IsLoading);
-        return world;
+        return (world, icon);
     }
 }
