@@ -140,10 +140,13 @@ public sealed class WindowedGame : IDisposable
         };
         var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
         var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
-        var icon = world.Art[FirstScene.Icon].ToBitmap();
+        Bitmap? icon = null;
         do
         {
             world.Step(frameClock.SecondsSinceLastFrame());
+
+            // After the first step, which sets the start-up's reads going in the background, so as not to hold them up.
+            icon ??= world.Art[FirstScene.Icon].ToBitmap();
             Thread.Sleep(1);
         }
         while (!isOpen.IsCancellationRequested && !world.Scenes.IsLoading);
