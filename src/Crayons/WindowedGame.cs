@@ -15,6 +15,7 @@ public sealed class WindowedGame : IDisposable
     private readonly Window window = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameClock frameClock = new(TimeProvider.System);
+    private readonly HeldLines errors = new(Console.Error.WriteLine);
     private readonly Speaker speaker;
     private readonly MemorySweeper sweeper;
     private volatile bool isQuitAsked;
@@ -22,9 +23,11 @@ public sealed class WindowedGame : IDisposable
     /// <exception cref="SdlException">There is no display.</exception>
     public WindowedGame(Options options)
     {
-        // Opening a window takes as long as the whole start-up sequence, so the two run side by side.
+        // Finding the display and opening a window take as long as the whole start-up sequence, so the two run side by
+        // side. What the start-up says waits for the window, so that a machine with no display is told so in one line.
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
+        Bitmap icon;
         var starting = Task.Run(() => StartUp(options, isOpen));
         try
         {
@@ -33,10 +36,11 @@ public sealed class WindowedGame : IDisposable
         finally
         {
             opened.Cancel();
-            World = starting.GetAwaiter().GetResult();
+            (World, icon) = starting.GetAwaiter().GetResult();
         }
 
-        window.SetIcon(World.Art[FirstScene.Icon].ToBitmap());
+        errors.Release();
+        window.SetIcon(icon);
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);
     }
@@ -55,6 +59,7 @@ public sealed class WindowedGame : IDisposable
     /// <summary>Plays at 60 frames a second until the game quits, and rests whenever nobody can see it.</summary>
     public void Play()
     {
+        var wasHurried = false;
         for (var due = clock.Elapsed.TotalSeconds; !World.IsQuitting;)
         {
             if (window.IsOutOfSight && !isQuitAsked)
@@ -67,8 +72,12 @@ public sealed class WindowedGame : IDisposable
             Step(frameClock.SecondsSinceLastFrame());
             Show();
 
-            // Where the display paces the frames there is nothing left to sleep; a late frame is not caught up on.
-            due = Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds);
+            // A scene asked for in this frame is built in the next straight away, never two frames running, so that one
+            // which asks again in every frame still lets the processor rest. Where the display paces the frames there
+            // is nothing left to sleep; a late frame is not caught up on.
+            var isHurried = World.Scenes.IsLoading && !wasHurried;
+            due = isHurried ? clock.Elapsed.TotalSeconds : Math.Max(due + FrameSeconds, clock.Elapsed.TotalSeconds);
+            wasHurried = isHurried;
             Thread.Sleep(TimeSpan.FromSeconds(Math.Max(0, due - clock.Elapsed.TotalSeconds)));
         }
     }
@@ -113,8 +122,11 @@ public sealed class WindowedGame : IDisposable
         window.Dispose();
     }
 
-    /// <summary>Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size.</summary>
-    private World StartUp(Options options, CancellationToken isOpen)
+    /// <summary>
+    /// Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size. The
+    /// window's icon is drawn here too, while the window opens.
+    /// </summary>
+    private (World World, Bitmap Icon) StartUp(Options options, CancellationToken isOpen)
     {
         var surroundings = new Surroundings
         {
@@ -122,18 +134,22 @@ public sealed class WindowedGame : IDisposable
             ScreenSize = ScreenShape.Within(options.Size),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
-            Log = Console.Error.WriteLine,
-            OnFault = fault => Console.Error.WriteLine(fault),
+            Log = errors.Write,
+            OnFault = fault => errors.Write($"{fault}"),
             RedrawsEverything = FullRedraw.IsAsked,
         };
         var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
         var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
+        Bitmap? icon = null;
         do
         {
             world.Step(frameClock.SecondsSinceLastFrame());
+
+            // After the first step, which sets the start-up's reads going in the background, so as not to hold them up.
+            icon ??= world.Art[FirstScene.Icon].ToBitmap();
             Thread.Sleep(1);
         }
         while (!isOpen.IsCancellationRequested && !world.Scenes.IsLoading);
-        return world;
+        return (world, icon);
     }
 }

@@ -16,9 +16,6 @@ public sealed unsafe class Window : ISurface, IDisposable
     /// <summary>Whether the library reads the X server's input extension as well as its core events.</summary>
     private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
 
-    /// <summary>What the graphics driver calls itself when it has no card to draw on, only the processor.</summary>
-    private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
-
     private SDL_Window* window;
 
     /// <summary>None where the frames are drawn by the processor and put straight into the window.</summary>
@@ -32,11 +29,11 @@ public sealed unsafe class Window : ISurface, IDisposable
     private SDL_MouseID? holder;
 
     private volatile bool isShowingNotice;
-    private bool isInputStale;
+    private bool isInputStale, isVideoStarted;
 
-    /// <summary>Finds the display. Like <see cref="Open"/>, only on the main thread.</summary>
+    /// <summary>Starts the library's video, and finds the display. Only on the main thread.</summary>
     /// <exception cref="SdlException">There is none.</exception>
-    public Window()
+    private void StartVideo()
     {
         // Left to choose, the library would fall back on a driver that shows nothing.
         if (OperatingSystem.IsLinux())
@@ -56,6 +53,8 @@ public sealed unsafe class Window : ISurface, IDisposable
         {
             throw new SdlException();
         }
+
+        isVideoStarted = true;
     }
 
     /// <summary>In real pixels, however dense the screen.</summary>
@@ -80,16 +79,30 @@ public sealed unsafe class Window : ISurface, IDisposable
         Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
         || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Puts the window on the screen, which takes a good while. Nothing can be drawn before.</summary>
+    /// <summary>
+    /// Finds the display and puts the window on the screen, which takes a good while. Nothing can be drawn before. Only
+    /// on the main thread, and only once.
+    /// </summary>
     /// <param name="mayDrawInMemory">Where the graphics driver has no card, frames are drawn in memory instead.</param>
+    /// <exception cref="SdlException">There is no display, or no window can be put on it.</exception>
     public void Open(string title, PixelSize size, bool isFullscreen, bool mayDrawInMemory = true)
     {
+        StartVideo();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         flags |= isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0;
         window = SdlSurface.Made(SDL_CreateWindow(title, size.Width, size.Height, flags));
         SDL_SetWindowMinimumSize(window, LeastSide, LeastSide);
-        renderer = SdlSurface.Made(SDL_CreateRenderer(window, (byte*)null));
-        if (mayDrawInMemory && (IsGraphicsApiOnProcessor() || !CanHoldAFrame()))
+
+        // Where the system has no graphics device, starting the driver only to learn that it has no card would cost
+        // tens of milliseconds.
+        var isInMemory = mayDrawInMemory && SurfaceChoice.IsThisSystemWithoutDevice();
+        if (!isInMemory)
+        {
+            renderer = SDL_CreateRenderer(window, (byte*)null);
+            isInMemory = mayDrawInMemory && SurfaceChoice.IsOnProcessor(RendererName, GlRendererName, CanHoldAFrame());
+        }
+
+        if (isInMemory)
         {
             // Such a driver spreads every frame over all the cores, and copies it whole to the window again and again.
             // Drawn in memory, only what changed is drawn and sent to the window's shared memory, which is far cheaper.
@@ -103,7 +116,7 @@ public sealed unsafe class Window : ISurface, IDisposable
         }
         else
         {
-            drawing = new SdlSurface(renderer);
+            drawing = new SdlSurface(SdlSurface.Made(renderer));
         }
 
         SDL_SyncWindow(window);
@@ -201,7 +214,10 @@ public sealed unsafe class Window : ISurface, IDisposable
         helpers?.Dispose();
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        if (isVideoStarted)
+        {
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        }
     }
 
     // Pens and the first finger on a touch screen arrive as mouse events of their own.
@@ -248,23 +264,32 @@ public sealed unsafe class Window : ISurface, IDisposable
         }
     }
 
-    /// <summary>Whether the renderer draws through the GL driver, and the driver behind it has no graphics card either.</summary>
-    private bool IsGraphicsApiOnProcessor()
-    {
-        if (SDL_GetRendererName(renderer) is not ("opengl" or "opengles2"))
-        {
-            return false;
-        }
+    private string? RendererName => renderer is null ? null : SDL_GetRendererName(renderer);
 
-        const uint GlRenderer = 0x1F01;
-        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
-        return name is not null && SoftwareRasterisers.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
+    /// <summary>What the GL driver behind the renderer calls itself, where the renderer draws through one.</summary>
+    private string? GlRendererName
+    {
+        get
+        {
+            if (RendererName is not ("opengl" or "opengles2"))
+            {
+                return null;
+            }
+
+            const uint GlRenderer = 0x1F01;
+            var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+            return getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
+        }
     }
 
     /// <summary>Whether the card can keep a frame of the largest size that the window's screen can show.</summary>
     private bool CanHoldAFrame()
     {
+        if (renderer is null)
+        {
+            return false;
+        }
+
         SDL_Rect bounds;
         var most = SdlSurface.MostSideOf(renderer);
         return !SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &bounds)
