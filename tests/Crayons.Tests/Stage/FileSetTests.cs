@@ -171,6 +171,20 @@ public sealed class FileSetTests : IDisposable
         Assert.Contains("is a link", Assert.Single(log));
     }
 
+    /// <summary>Photos go to the family's own folder of pictures, outside the game's, where no file is the game's to remove.</summary>
+    [Fact]
+    public void A_file_written_outside_the_games_folder_sweeps_nothing_beside_it()
+    {
+        Directory.CreateDirectory(folder["pictures"]);
+        File.WriteAllText(folder["pictures/holiday.jpg.0badc0de.tmp"], "the family's");
+
+        Assert.True(SafeFile.TryWrite(folder["pictures/photo.png"], "photo"u8, log.Add, Data));
+        Assert.True(SafeFile.Settle(folder["pictures"], Data, log.Add));
+
+        Assert.Equal(["holiday.jpg.0badc0de.tmp", "photo.png"], Directory.GetFileSystemEntries(folder["pictures"]).Select(Path.GetFileName).Order());
+        Assert.Empty(log);
+    }
+
     /// <summary>Each write settles the folder, and so sweeps it, while the others' drafts are being written.</summary>
     [Fact]
     public void Writes_in_one_folder_at_the_same_moment_never_take_each_others_drafts_for_left_ones()
