@@ -86,6 +86,7 @@ public sealed class FileSetTests : IDisposable
     [InlineData("too long")]
     [InlineData("folder")]
     [InlineData("link to a record")]
+    [InlineData("naming a draft of 3 GB")]
     public void A_record_that_is_no_whole_record_is_set_aside_and_the_layers_stand_as_they_were(string what)
     {
         WriteOldSet();
@@ -108,6 +109,16 @@ public sealed class FileSetTests : IDisposable
                 break;
             case "folder":
                 Directory.CreateDirectory(Path.Combine(at, "inside"));
+                break;
+            case "naming a draft of 3 GB":
+                const long Huge = 3L << 30;
+                var body = $"set of files\nsave.png\tsave.png.0badc0de.tmp\t{Huge}\t{0:x16}\n";
+                File.WriteAllText(at, $"{body}checksum {Checksum.Of(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
+                using (var draft = File.Create(Path.Combine(Picture, "save.png.0badc0de.tmp")))
+                {
+                    draft.SetLength(Huge);
+                }
+
                 break;
             default:
                 File.CreateSymbolicLink(at, folder["outside"]);
