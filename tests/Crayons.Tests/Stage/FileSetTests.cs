@@ -149,6 +149,20 @@ public sealed class FileSetTests : IDisposable
     }
 
     [Fact]
+    public void Where_no_draft_is_what_the_record_says_the_log_names_none_as_put_in_place()
+    {
+        WriteOldSet();
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 11)));
+        Array.ForEach(Directory.GetFiles(Picture, "save*.png.*.tmp"), draft => File.WriteAllText(draft, "damaged"));
+
+        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+
+        Assert.Equal("old", Layers());
+        Assert.Equal(2, log.Count(line => line.Contains("stands as it was")));
+        Assert.DoesNotContain(log, line => line.Contains("in place."));
+    }
+
+    [Fact]
     public void Drafts_that_a_killed_run_left_are_removed_when_their_folder_is_next_read_and_nothing_else()
     {
         File.WriteAllText(folder["outside"], "outside");
