@@ -95,15 +95,9 @@ public static class SafeFile
     /// </summary>
     /// <returns>False when a set stands there that could not be finished.</returns>
     public static bool Settle(string folder, string within, Action<string> log, FileCalls? calls = null) =>
-        !IsWithin(folder, within)
+        !Draft.IsWithin(folder, within)
         || LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
         || FolderSettling.Settle(folder, isSweeping: true, log, calls ?? FileCalls.Native);
-
-    /// <summary>Whether a folder is <paramref name="within"/> itself or lies below it.</summary>
-    private static bool IsWithin(string folder, string within) =>
-        Path.GetRelativePath(Path.GetFullPath(within), Path.GetFullPath(folder)) is var relative
-        && !Path.IsPathRooted(relative)
-        && relative.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar)[0] != "..";
 
     /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, which would lead
     /// reading, writing or setting aside out of it.</summary>
