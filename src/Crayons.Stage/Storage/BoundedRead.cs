@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Crayons.Stage.Storage;
 
 /// <summary>
@@ -49,12 +51,19 @@ public static class BoundedRead
         }
 
         var bytes = new byte[length];
+        var filled = Fill(file, bytes, 0);
+        return filled == bytes.Length ? bytes : bytes[..filled];
+    }
+
+    /// <summary>Reads from an offset until the piece is full or the file ends, and gives how much it read.</summary>
+    public static int Fill(SafeFileHandle file, Span<byte> piece, long offset)
+    {
         var filled = 0;
-        for (int got; filled < bytes.Length && (got = RandomAccess.Read(file, bytes.AsSpan(filled), filled)) > 0;)
+        for (int got; filled < piece.Length && (got = RandomAccess.Read(file, piece[filled..], offset + filled)) > 0;)
         {
             filled += got;
         }
 
-        return filled == bytes.Length ? bytes : bytes[..filled];
+        return filled;
     }
 }

@@ -122,7 +122,7 @@ internal sealed partial class Draft : IDisposable
     {
         (path, within) = (System.IO.Path.GetFullPath(path), System.IO.Path.GetFullPath(within));
         var relative = System.IO.Path.GetRelativePath(within, System.IO.Path.GetDirectoryName(path)!);
-        if (relative == "." || relative.StartsWith("..", StringComparison.Ordinal) || System.IO.Path.IsPathRooted(relative))
+        if (relative == "." || !IsBelow(relative))
         {
             return null;
         }
@@ -140,6 +140,16 @@ internal sealed partial class Draft : IDisposable
 
         return null;
     }
+
+    /// <summary>Whether a folder is <paramref name="within"/> itself or lies below it.</summary>
+    public static bool IsWithin(string folder, string within) =>
+        System.IO.Path.GetRelativePath(System.IO.Path.GetFullPath(within), System.IO.Path.GetFullPath(folder)) is var relative
+        && (relative == "." || IsBelow(relative));
+
+    /// <summary>Whether a path relative to a folder leads below it, and not up out of it nor elsewhere.</summary>
+    private static bool IsBelow(string relative) =>
+        !System.IO.Path.IsPathRooted(relative)
+        && relative.Split(System.IO.Path.DirectorySeparatorChar, System.IO.Path.AltDirectorySeparatorChar)[0] != "..";
 
     /// <summary>Makes the file's folder, and those on the way to it, and refuses a link among them.</summary>
     private void MakeFolders(string? within)

@@ -20,6 +20,12 @@ internal static class FileSet
             throw new ArgumentException("The files of a set are different files of one folder.", nameof(files));
         }
 
+        // A record that named a longer file would be taken for a damaged one, and its set never finished.
+        if (files.Where(file => file.Bytes.Length > SetRecord.MostFileBytes).Select(file => file.Path).FirstOrDefault() is { } tooLong)
+        {
+            throw new IOException($"{tooLong} would be longer than any file of a set, {SetRecord.MostFileBytes} bytes");
+        }
+
         var folder = folders[0];
         if (!(within is null ? FolderSettling.Settle(folder, isSweeping: false, log, calls) : SafeFile.Settle(folder, within, log, calls)))
         {

@@ -124,10 +124,14 @@ internal static class FolderSettling
             return [.. record.Entries.Select(entry => entry.Draft)];
         }
 
-        // A draft that was found damaged stands still, until the sweep.
+        // A draft that was found damaged stands still, until the sweep, and was told already.
         var placed = record.Entries.Where(entry => !Draft.StandsAt(Path.Combine(folder, entry.Draft))).Select(entry => entry.File).ToArray();
-        log($"In {folder}, the new {string.Join(" and ", placed)} that an earlier save had left unfinished {(placed.Length == 1 ? "is" : "are")} in place."
-            + (syncs.Fault is { } unsynced ? $" {unsynced}." : ""));
+        if (placed.Length > 0)
+        {
+            log($"In {folder}, the new {string.Join(" and ", placed)} that an earlier save had left unfinished {(placed.Length == 1 ? "is" : "are")} in place."
+                + (syncs.Fault is { } unsynced ? $" {unsynced}." : ""));
+        }
+
         return [];
     }
 

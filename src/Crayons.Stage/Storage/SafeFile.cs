@@ -90,11 +90,13 @@ public static class SafeFile
     /// <summary>
     /// Puts a folder of the game's own in order before it is read: finishes a set of files that a killed run had
     /// saved but not yet put in place, and removes the drafts that a killed run left. What it does is logged.
-    /// Nothing is done in a folder that a link leads to.
+    /// Nothing is done in a folder that a link leads to, nor in one that lies outside <paramref name="within"/>, such as
+    /// a family's own folder of pictures, whose files are none of the game's.
     /// </summary>
     /// <returns>False when a set stands there that could not be finished.</returns>
     public static bool Settle(string folder, string within, Action<string> log, FileCalls? calls = null) =>
-        LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
+        !Draft.IsWithin(folder, within)
+        || LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
         || FolderSettling.Settle(folder, isSweeping: true, log, calls ?? FileCalls.Native);
 
     /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, which would lead

@@ -76,6 +76,9 @@ public sealed class Settings
 
     private Dictionary<string, object> Read()
     {
+        // The settings lie in the game's own folder: drafts of them that a killed run left there are removed.
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        SafeFile.Settle(folder, folder, log);
         if (SafeFile.NotAFile(path) is { } what)
         {
             log($"{path} {what}, so the defaults apply.");

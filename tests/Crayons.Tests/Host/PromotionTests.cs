@@ -101,6 +101,26 @@ public sealed class PromotionTests : IDisposable
         Assert.NotNull(ImageCodec.Decode(File.ReadAllBytes(file)));
     }
 
+    /// <summary>The file is sparse: it takes no room on the disk, but reading it whole would take 1.5 GB of memory.</summary>
+    [Fact]
+    public void A_file_larger_than_any_picture_is_not_read_and_the_picture_is_downloaded_again()
+    {
+        const long Huge = 3L << 29;
+        var file = rig.Game.Saved("wx/a.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var huge = File.Create(file))
+        {
+            huge.SetLength(Huge);
+        }
+
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        Load("a.png");
+
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, Huge / 2);
+        Assert.Single(rig.Web.Requests);
+        Assert.NotNull(ImageCodec.Decode(File.ReadAllBytes(file)));
+    }
+
     [Fact]
     public void Odd_addresses_get_plain_files_inside_the_cache()
     {

@@ -86,6 +86,7 @@ public sealed class FileSetTests : IDisposable
     [InlineData("too long")]
     [InlineData("folder")]
     [InlineData("link to a record")]
+    [InlineData("naming a draft of 3 GB")]
     public void A_record_that_is_no_whole_record_is_set_aside_and_the_layers_stand_as_they_were(string what)
     {
         WriteOldSet();
@@ -108,6 +109,16 @@ public sealed class FileSetTests : IDisposable
                 break;
             case "folder":
                 Directory.CreateDirectory(Path.Combine(at, "inside"));
+                break;
+            case "naming a draft of 3 GB":
+                const long Huge = 3L << 30;
+                var body = $"set of files\nsave.png\tsave.png.0badc0de.tmp\t{Huge}\t{0:x16}\n";
+                File.WriteAllText(at, $"{body}checksum {Checksum.Of(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
+                using (var draft = File.Create(Path.Combine(Picture, "save.png.0badc0de.tmp")))
+                {
+                    draft.SetLength(Huge);
+                }
+
                 break;
             default:
                 File.CreateSymbolicLink(at, folder["outside"]);
@@ -135,6 +146,20 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal("mixed", Layers());
         Assert.Equal(["save.png", "savePic.png"], Entries());
         Assert.Contains(log, line => line.Contains("savePic.png stands as it was") && line.Contains("damaged"));
+    }
+
+    [Fact]
+    public void Where_no_draft_is_what_the_record_says_the_log_names_none_as_put_in_place()
+    {
+        WriteOldSet();
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 11)));
+        Array.ForEach(Directory.GetFiles(Picture, "save*.png.*.tmp"), draft => File.WriteAllText(draft, "damaged"));
+
+        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+
+        Assert.Equal("old", Layers());
+        Assert.Equal(2, log.Count(line => line.Contains("stands as it was")));
+        Assert.DoesNotContain(log, line => line.Contains("in place."));
     }
 
     [Fact]
@@ -169,6 +194,20 @@ public sealed class FileSetTests : IDisposable
 
         Assert.Equal(["save.png.0badc0de.tmp"], Directory.GetFileSystemEntries(folder["outside/01"]).Select(Path.GetFileName));
         Assert.Contains("is a link", Assert.Single(log));
+    }
+
+    /// <summary>Photos go to the family's own folder of pictures, outside the game's, where no file is the game's to remove.</summary>
+    [Fact]
+    public void A_file_written_outside_the_games_folder_sweeps_nothing_beside_it()
+    {
+        Directory.CreateDirectory(folder["pictures"]);
+        File.WriteAllText(folder["pictures/holiday.jpg.0badc0de.tmp"], "the family's");
+
+        Assert.True(SafeFile.TryWrite(folder["pictures/photo.png"], "photo"u8, log.Add, Data));
+        Assert.True(SafeFile.Settle(folder["pictures"], Data, log.Add));
+
+        Assert.Equal(["holiday.jpg.0badc0de.tmp", "photo.png"], Directory.GetFileSystemEntries(folder["pictures"]).Select(Path.GetFileName).Order());
+        Assert.Empty(log);
     }
 
     /// <summary>Each write settles the folder, and so sweeps it, while the others' drafts are being written.</summary>

@@ -8,6 +8,18 @@ public sealed class SettingsTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    [Fact]
+    public void A_draft_of_the_settings_that_a_killed_run_left_is_removed_when_they_are_next_read()
+    {
+        new Settings(folder["settings.json"], log.Add).SetInt("a", 1);
+        File.WriteAllText(folder["settings.json.0badc0de.tmp"], "{\"a\":");
+
+        Assert.Equal(1, new Settings(folder["settings.json"], log.Add).GetInt("a"));
+
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Contains("1 drafts", Assert.Single(log));
+    }
+
     [Theory]
     [InlineData("damaged")]
     [InlineData("larger than the game writes")]

@@ -146,7 +146,7 @@ public static class DataContents
             var (checksum, read) = (new Checksum(), 0L);
             while (true)
             {
-                var filled = Fill(file, piece, read);
+                var filled = BoundedRead.Fill(file, piece, read);
                 read += filled;
                 if (filled < piece.Length || read > entry.Size)
                 {
@@ -162,18 +162,6 @@ public static class DataContents
         {
             return Unreadable(folder, entry.File, unread);
         }
-    }
-
-    /// <summary>Reads until the piece is full or the file ends, and gives how much it read.</summary>
-    private static int Fill(SafeFileHandle file, byte[] piece, long offset)
-    {
-        var filled = 0;
-        for (int got; filled < piece.Length && (got = RandomAccess.Read(file, piece.AsSpan(filled), offset + filled)) > 0;)
-        {
-            filled += got;
-        }
-
-        return filled;
     }
 
     private static string Damaged(string folder, string file) => $"{file} in {folder} is damaged";

@@ -7,6 +7,12 @@ internal sealed partial class TileCache(World world)
 {
     private const double TimeoutSeconds = 10;
 
+    /// <summary>
+    /// Far more than any picture that the cache keeps takes: one from the web is at most 1280 pixels a side, which a
+    /// PNG that stores its pixels unpacked holds in under 7 MB. A larger file is not read, and is downloaded again.
+    /// </summary>
+    private const long MostFileBytes = 64L << 20;
+
     private readonly string folder = Path.Combine(world.MainJson.FilesDir, "wx");
 
     /// <summary>The picture from its file or, when that is missing or damaged, from the web. All in the background.</summary>
@@ -28,7 +34,18 @@ internal sealed partial class TileCache(World world)
             : ADControlInterface.GetMD5HashFromString(pngName) + (IsPng(pngName) ? ".png" : ".jpg");
     }
 
-    private static Bitmap? Read(string file) => SafeFile.TryRead(file) is { } bytes ? ImageCodec.Decode(bytes) : null;
+    /// <summary>None when the file is missing, cannot be read, is no file or is larger than any that the cache keeps.</summary>
+    private static Bitmap? Read(string file)
+    {
+        try
+        {
+            return SafeFile.NotAFile(file) is null && BoundedRead.Read(file, MostFileBytes) is { } bytes ? ImageCodec.Decode(bytes) : null;
+        }
+        catch (Exception fault) when (SafeFile.IsFileFault(fault))
+        {
+            return null;
+        }
+    }
 
     /// <summary>Short, free of separators and wildcards, not the name of a Windows device, and not ending in a dot.</summary>
     [GeneratedRegex(@"^(?!(con|prn|aux|nul|com\d|lpt\d)(\.|\z))[\w\-.%@+=,()~]{1,80}(?<!\.)\z", RegexOptions.IgnoreCase)]
