@@ -212,7 +212,8 @@ internal static class FolderSettling
 
         if (removed > 0 || kept is not null)
         {
-            log($"In {folder}, {removed} drafts that an earlier run left were removed" + (kept is null ? "." : $", and some could not be: {kept}"));
+            var drafts = removed == 1 ? "1 draft that an earlier run left was" : $"{removed} drafts that an earlier run left were";
+            log($"In {folder}, {drafts} removed" + (kept is null ? "." : $", and some could not be: {kept}"));
         }
     }
 }
