@@ -17,7 +17,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, new Settings(folder["settings.json"], log.Add).GetInt("a"));
 
         Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
-        Assert.Contains("1 drafts", Assert.Single(log));
+        Assert.Contains("1 draft that", Assert.Single(log));
     }
 
     [Theory]
