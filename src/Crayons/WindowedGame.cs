@@ -40,13 +40,25 @@ public sealed class WindowedGame : IDisposable
         {
             window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen, !FullRedraw.IsThroughDriver);
         }
-        finally
+        catch
         {
+            // Whatever the start-up met, the one line says that no window opens.
             opened.Cancel();
-            (World, icon) = starting.GetAwaiter().GetResult();
+            ((Task)starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            throw;
         }
 
-        errors.Release();
+        opened.Cancel();
+        try
+        {
+            (World, icon) = starting.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // Before any fault of the start-up's own, which they may explain.
+            errors.Release();
+        }
+
         window.SetIcon(icon);
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);
