@@ -16,9 +16,6 @@ public sealed unsafe class Window : ISurface, IDisposable
     /// <summary>Names the video that the library uses, in place of the ones that it would try.</summary>
     private const string VideoDriverVariable = "SDL_VIDEO_DRIVER";
 
-    /// <summary>Where Linux lists its graphics cards, which the library can show the screen on without any server.</summary>
-    private const string LinuxCards = "/dev/dri";
-
     /// <summary>Whether the library reads the X server's input extension as well as its core events.</summary>
     private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
 
@@ -89,15 +86,15 @@ public sealed unsafe class Window : ISurface, IDisposable
 
     /// <summary>
     /// Whether the library may find a display here, judged without starting anything: on Linux only where an X server
-    /// is named, a Wayland compositor's socket is there, the library is told which video to use, or a card could show
-    /// the screen itself; everywhere else always.
+    /// is named, a Wayland compositor's socket is there, the library is told which video to use, or a graphics device
+    /// is listed, whose card might show the screen itself; everywhere else always.
     /// </summary>
     public static bool MayHaveDisplay =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(VideoDriverVariable))
         || HasWaylandSocket
-        || HasCard;
+        || !SurfaceChoice.IsThisSystemWithoutDevice();
 
     /// <summary>Whether a Wayland compositor listens: at the socket named, or of the usual name, in the runtime folder.</summary>
     private static bool HasWaylandSocket
@@ -107,23 +104,6 @@ public sealed unsafe class Window : ISurface, IDisposable
             var folder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
             var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } named ? named : "wayland-0";
             return (Path.IsPathRooted(name) || Path.IsPathRooted(folder)) && File.Exists(Path.Combine(folder ?? "", name));
-        }
-    }
-
-    /// <summary>Whether Linux lists a graphics card, on which the library could show the screen without any server.</summary>
-    private static bool HasCard
-    {
-        get
-        {
-            try
-            {
-                return Directory.Exists(LinuxCards) && Directory.EnumerateFileSystemEntries(LinuxCards, "card*").Any();
-            }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
-            {
-                // A folder that cannot be listed says nothing, so the library is left to look.
-                return true;
-            }
         }
     }
 
