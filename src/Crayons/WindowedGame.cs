@@ -25,6 +25,13 @@ public sealed class WindowedGame : IDisposable
     {
         // Finding the display and opening a window take as long as the whole start-up sequence, so the two run side by
         // side. What the start-up says waits for the window, so that a machine with no display is told so in one line.
+        // Where there plainly is none, the start-up, which sets damaged files aside, never begins: the folder is left
+        // as it was, and what would have been said of it is not lost.
+        if (!Window.MayHaveDisplay)
+        {
+            window.FindDisplay();
+        }
+
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
         Bitmap icon;
@@ -33,13 +40,25 @@ public sealed class WindowedGame : IDisposable
         {
             window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen, !FullRedraw.IsThroughDriver);
         }
-        finally
+        catch
         {
+            // Whatever the start-up met, the one line says that no window opens.
             opened.Cancel();
-            (World, icon) = starting.GetAwaiter().GetResult();
+            ((Task)starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            throw;
         }
 
-        errors.Release();
+        opened.Cancel();
+        try
+        {
+            (World, icon) = starting.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            // Before any fault of the start-up's own, which they may explain.
+            errors.Release();
+        }
+
         window.SetIcon(icon);
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);

@@ -16,11 +16,14 @@ public static class SurfaceChoice
     /// <summary>What the graphics driver calls itself when it has no card to draw on, only the processor.</summary>
     private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "Software Rasterizer", "SwiftShader"];
 
-    /// <summary>The prefix of the nodes that a driver of its own puts outside the folder of graphics devices.</summary>
-    private const string OwnDriverNodes = "nvidia";
+    /// <summary>
+    /// The prefixes of the nodes that a driver of its own puts outside the folder of graphics devices: NVIDIA's, the
+    /// card that a Linux under Windows draws on through Windows, and the own drivers of Arm, Qualcomm and Vivante chips.
+    /// </summary>
+    private static readonly string[] OwnDriverNodes = ["nvidia", "dxg", "mali", "kgsl", "galcore"];
 
     /// <summary>The prefixes of the device nodes that a card's driver draws through, in either folder.</summary>
-    private static readonly string[] DeviceNodes = ["card", "renderD", OwnDriverNodes];
+    private static readonly string[] DeviceNodes = ["card", "renderD", .. OwnDriverNodes];
 
     /// <summary>
     /// Whether the frames are drawn in memory without starting the graphics driver at all: on Linux, where the system
@@ -41,7 +44,8 @@ public static class SurfaceChoice
 
         try
         {
-            var devices = Directory.EnumerateFileSystemEntries(LinuxDevices, $"{OwnDriverNodes}*");
+            var devices = Directory.EnumerateFileSystemEntries(LinuxDevices)
+                .Where(path => OwnDriverNodes.Any(node => Path.GetFileName(path).StartsWith(node, StringComparison.Ordinal)));
             if (Directory.Exists(LinuxDeviceFolder))
             {
                 devices = devices.Concat(Directory.EnumerateFileSystemEntries(LinuxDeviceFolder));

@@ -13,6 +13,9 @@ public sealed unsafe class Window : ISurface, IDisposable
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
 
+    /// <summary>Names the video that the library uses, in place of the ones that it would try.</summary>
+    private const string VideoDriverVariable = "SDL_VIDEO_DRIVER";
+
     /// <summary>Whether the library reads the X server's input extension as well as its core events.</summary>
     private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
 
@@ -31,10 +34,17 @@ public sealed unsafe class Window : ISurface, IDisposable
     private volatile bool isShowingNotice;
     private bool isInputStale, isVideoStarted;
 
-    /// <summary>Starts the library's video, and finds the display. Only on the main thread.</summary>
+    /// <summary>
+    /// Starts the library's video, and finds the display, unless that is done already. Only on the main thread.
+    /// </summary>
     /// <exception cref="SdlException">There is none.</exception>
-    private void StartVideo()
+    public void FindDisplay()
     {
+        if (isVideoStarted)
+        {
+            return;
+        }
+
         // Left to choose, the library would fall back on a driver that shows nothing.
         if (OperatingSystem.IsLinux())
         {
@@ -74,6 +84,29 @@ public sealed unsafe class Window : ISurface, IDisposable
     /// <summary>No frame runs while this holds. Any thread may ask.</summary>
     public bool IsShowingNotice => isShowingNotice;
 
+    /// <summary>
+    /// Whether the library may find a display here, judged without starting anything: on Linux only where an X server
+    /// is named, a Wayland compositor's socket is there, the library is told which video to use, or a graphics device
+    /// is listed, whose card might show the screen itself; everywhere else always.
+    /// </summary>
+    public static bool MayHaveDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(VideoDriverVariable))
+        || HasWaylandSocket
+        || !SurfaceChoice.IsThisSystemWithoutDevice();
+
+    /// <summary>Whether a Wayland compositor listens: at the socket named, or of the usual name, in the runtime folder.</summary>
+    private static bool HasWaylandSocket
+    {
+        get
+        {
+            var folder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+            var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } named ? named : "wayland-0";
+            return (Path.IsPathRooted(name) || Path.IsPathRooted(folder)) && File.Exists(Path.Combine(folder ?? "", name));
+        }
+    }
+
     /// <summary>Where it has no folder to look in, Wayland's library prints a complaint of its own.</summary>
     private static bool MayHaveWayland =>
         Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
@@ -87,7 +120,7 @@ public sealed unsafe class Window : ISurface, IDisposable
     /// <exception cref="SdlException">There is no display, or no window can be put on it.</exception>
     public void Open(string title, PixelSize size, bool isFullscreen, bool mayDrawInMemory = true)
     {
-        StartVideo();
+        FindDisplay();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         flags |= isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0;
         window = SdlSurface.Made(SDL_CreateWindow(title, size.Width, size.Height, flags));

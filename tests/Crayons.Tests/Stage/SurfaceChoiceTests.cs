@@ -11,6 +11,8 @@ public sealed class SurfaceChoiceTests
     [InlineData(true, "card0", false)]
     [InlineData(true, "by-path renderD128", false)]
     [InlineData(true, "nvidia0 nvidiactl", false)]
+    [InlineData(true, "dxg", false)]
+    [InlineData(true, "mali0", false)]
     [InlineData(false, "", false)]
     public void The_driver_is_left_unstarted_only_where_linux_lists_no_graphics_device(bool isLinux, string devices, bool isWithout) =>
         Assert.Equal(isWithout, SurfaceChoice.IsWithoutDevice(isLinux, devices.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
