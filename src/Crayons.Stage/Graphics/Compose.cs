@@ -63,21 +63,30 @@ internal static unsafe class Compose
             return;
         }
 
-        var isTinted = tint != (255, 255, 255);
-        switch ((isMirrored, replaces, alpha != 255 ? 2 : isTinted ? 1 : 0))
+        if (alpha != 255)
         {
-            case (false, false, 0): Copy<Forward, Blended, Plain>(target, area, source, at, default); break;
-            case (false, false, 1): Copy<Forward, Blended, Tinted>(target, area, source, at, new(tint)); break;
-            case (false, false, _): Copy<Forward, Blended, Faded>(target, area, source, at, new(tint, alpha)); break;
-            case (false, true, 0): Copy<Forward, Replacing, Plain>(target, area, source, at, default); break;
-            case (false, true, 1): Copy<Forward, Replacing, Tinted>(target, area, source, at, new(tint)); break;
-            case (false, true, _): Copy<Forward, Replacing, Faded>(target, area, source, at, new(tint, alpha)); break;
-            case (true, false, 0): Copy<Backward, Blended, Plain>(target, area, source, at, default); break;
-            case (true, false, 1): Copy<Backward, Blended, Tinted>(target, area, source, at, new(tint)); break;
-            case (true, false, _): Copy<Backward, Blended, Faded>(target, area, source, at, new(tint, alpha)); break;
-            case (true, true, 0): Copy<Backward, Replacing, Plain>(target, area, source, at, default); break;
-            case (true, true, 1): Copy<Backward, Replacing, Tinted>(target, area, source, at, new(tint)); break;
-            case (true, true, _): Copy<Backward, Replacing, Faded>(target, area, source, at, new(tint, alpha)); break;
+            Copy(target, area, source, at, isMirrored, replaces, new Faded(tint, alpha));
+        }
+        else if (tint != (255, 255, 255))
+        {
+            Copy(target, area, source, at, isMirrored, replaces, new Tinted(tint));
+        }
+        else
+        {
+            Copy(target, area, source, at, isMirrored, replaces, default(Plain));
+        }
+    }
+
+    private static void Copy<TLook>(
+        Pixels target, PixelRect area, Pixels source, (int X, int Y) at, bool isMirrored, bool replaces, TLook look)
+        where TLook : struct, ILook
+    {
+        switch ((isMirrored, replaces))
+        {
+            case (false, false): Copy<Forward, Blended, TLook>(target, area, source, at, look); break;
+            case (false, true): Copy<Forward, Replacing, TLook>(target, area, source, at, look); break;
+            case (true, false): Copy<Backward, Blended, TLook>(target, area, source, at, look); break;
+            case (true, true): Copy<Backward, Replacing, TLook>(target, area, source, at, look); break;
         }
     }
 
@@ -90,7 +99,7 @@ internal static unsafe class Compose
         where TBlend : struct, IBlend
         where TLook : struct, ILook
     {
-        var first = TOrder.First(area.X - at.X, area.Width, source.Size.Width);
+        var first = TOrder.First(area.X - at.X, source.Size.Width);
         var (leftmost, rightmost) = TOrder.Span(first, area.Width);
         var width = area.Width;
         for (var y = area.Y; y < area.Top; y++)
@@ -421,7 +430,7 @@ internal static unsafe class Compose
     private interface IOrder
     {
         /// <summary>The first pixel that a row of a copy reads, from the left edge of the area drawn.</summary>
-        static abstract int First(int left, int count, int width);
+        static abstract int First(int left, int width);
 
         /// <summary>The leftmost and rightmost pixels that a row reads, from its first.</summary>
         static abstract (int Leftmost, int Rightmost) Span(int first, int count);
@@ -433,7 +442,7 @@ internal static unsafe class Compose
 
     private readonly struct Forward : IOrder
     {
-        public static int First(int left, int count, int width) => left;
+        public static int First(int left, int width) => left;
 
         public static (int Leftmost, int Rightmost) Span(int first, int count) => (first, first + count - 1);
 
@@ -447,7 +456,7 @@ internal static unsafe class Compose
     /// <summary>Mirrored: from right to left.</summary>
     private readonly struct Backward : IOrder
     {
-        public static int First(int left, int count, int width) => width - 1 - left;
+        public static int First(int left, int width) => width - 1 - left;
 
         public static (int Leftmost, int Rightmost) Span(int first, int count) => (first - count + 1, first);
 

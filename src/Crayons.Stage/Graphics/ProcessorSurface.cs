@@ -425,9 +425,6 @@ public class ProcessorSurface : ISurface, IDisposable
         /// <summary>Its pixels, rows from the top, as many apart as <see cref="View"/> says.</summary>
         public unsafe Span<uint> Shown => new((void*)Pixels.GetPixels(), Pixels.RowBytes / 4 * Size.Height);
 
-        private int Columns => (Size.Width + Tiles.Side - 1) / Tiles.Side;
-
-
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
             ForgetKept();
