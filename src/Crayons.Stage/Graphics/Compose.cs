@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Crayons.Stage.Graphics;
 
@@ -23,6 +24,16 @@ internal static unsafe class Compose
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public uint* Row(int y) => first + ((long)y * rowPixels);
     }
+
+    /// <summary>
+    /// How many rows on a copy or a turned filter asks for the picture's pixels that it will read there: the rows that
+    /// it reads across a tile are too short for the processor to see that they are read one after another, and each
+    /// lies far from the last.
+    /// </summary>
+    private const int RowsAhead = 3;
+
+    /// <summary>The most texels across that a turned row asks for ahead, about twice what a tile's row takes.</summary>
+    private const int MostTexelsAhead = 64;
 
     /// <summary>Paints an area with one colour.</summary>
     public static void Fill(Pixels target, PixelRect area, uint color)
@@ -89,11 +100,19 @@ internal static unsafe class Compose
         where TLook : struct, ILook
     {
         var first = TOrder.First(area.X - at.X, source.Size.Width);
+        var (leftmost, rightmost) = TOrder.Span(first, area.Width);
         var width = area.Width;
         for (var y = area.Y; y < area.Top; y++)
         {
             var into = target.Row(y) + area.X;
             var from = source.Row(y - at.Y) + first;
+
+            // The first row asks for all the rows up to the one that it would ask for.
+            for (var rows = y == area.Y ? 1 : RowsAhead; rows <= RowsAhead && y + rows < area.Top; rows++)
+            {
+                var ahead = source.Row(y - at.Y + rows);
+                Fetch(ahead + leftmost, ahead + rightmost);
+            }
 
             var x = 0;
             if (Vector128.IsHardwareAccelerated && width >= 4)
@@ -196,6 +215,12 @@ internal static unsafe class Compose
             for (var y = area.Y; y < area.Top; y++)
             {
                 var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
+                for (var rowsOn = y == area.Y ? 1 : RowsAhead; rowsOn <= RowsAhead && y + rowsOn < area.Top; rowsOn++)
+                {
+                    var ahead = Step(at, (downX, downY), rowsOn);
+                    FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
+                }
+
                 var (from, count) = Reach(at, across, perStep, area.Width, rows, (int)height);
                 var into = target.Row(y) + area.X + from;
                 at = Step(at, across, from);
@@ -360,6 +385,42 @@ internal static unsafe class Compose
         Put(into, look.Apply(pixels) & fresh);
     }
 
+    /// <summary>Asks for the memory from one pixel to another, which is about to be read, where the processor allows prefetch.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Fetch(uint* first, uint* last)
+    {
+        if (Sse.IsSupported)
+        {
+            // From the line of memory that the first lies on.
+            for (var line = (byte*)((nint)first & ~(nint)63); line <= (byte*)last; line += 64)
+            {
+                Sse.Prefetch0(line);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Asks for the texels of a row of a turned picture's pixels, from the places of its first and last pixels, where
+    /// they lie on a few rows of the picture and are not many more than the pixels.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void FetchTexels(Pixels source, (long U, long V) first, (long U, long V) last)
+    {
+        var (top, bottom) = (Math.Min(first.V, last.V) >> 32, (Math.Max(first.V, last.V) >> 32) + 1);
+        var (left, right) = (Math.Min(first.U, last.U) >> 32, (Math.Max(first.U, last.U) >> 32) + 1);
+        if (bottom - top >= 4 || right - left > MostTexelsAhead)
+        {
+            return;
+        }
+
+        (top, bottom) = (Math.Max(top, 0), Math.Min(bottom, source.Size.Height - 1));
+        (left, right) = (Math.Max(left, 0), Math.Min(right, source.Size.Width - 1));
+        for (var row = top; row <= bottom && left <= right; row++)
+        {
+            Fetch(source.Row((int)row) + left, source.Row((int)row) + right);
+        }
+    }
+
     /// <summary>Of four pixels, all the bits of each from one on, and none of those before it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<uint> From(int pixel) =>
@@ -371,6 +432,9 @@ internal static unsafe class Compose
         /// <summary>The first pixel that a row of a copy reads, from the left edge of the area drawn.</summary>
         static abstract int First(int left, int width);
 
+        /// <summary>The leftmost and rightmost pixels that a row reads, from its first.</summary>
+        static abstract (int Leftmost, int Rightmost) Span(int first, int count);
+
         static abstract uint One(uint* first, int x);
 
         static abstract Vector128<uint> Four(uint* first, int x);
@@ -379,6 +443,8 @@ internal static unsafe class Compose
     private readonly struct Forward : IOrder
     {
         public static int First(int left, int width) => left;
+
+        public static (int Leftmost, int Rightmost) Span(int first, int count) => (first, first + count - 1);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static uint One(uint* first, int x) => first[x];
@@ -391,6 +457,8 @@ internal static unsafe class Compose
     private readonly struct Backward : IOrder
     {
         public static int First(int left, int width) => width - 1 - left;
+
+        public static (int Leftmost, int Rightmost) Span(int first, int count) => (first - count + 1, first);
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static uint One(uint* first, int x) => first[-x];
