@@ -114,6 +114,14 @@ internal static unsafe class Compose
                 Fetch(ahead + leftmost, ahead + rightmost);
             }
 
+            // A plain picture that replaces what lies under it is copied as memory, which measured cheaper on the
+            // painting screens than groups of four.
+            if (typeof(TOrder) == typeof(Forward) && typeof(TBlend) == typeof(Replacing) && typeof(TLook) == typeof(Plain))
+            {
+                Buffer.MemoryCopy(from, into, width * 4L, width * 4L);
+                continue;
+            }
+
             var x = 0;
             if (Vector128.IsHardwareAccelerated && width >= 4)
             {
