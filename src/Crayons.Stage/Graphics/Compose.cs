@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.Arm;
 using System.Runtime.Intrinsics.X86;
 
 namespace Crayons.Stage.Graphics;
@@ -9,7 +8,9 @@ namespace Crayons.Stage.Graphics;
 /// <summary>
 /// Puts one picture on another pixel for pixel, premultiplied, four bytes a pixel in the order blue, green, red, alpha.
 /// Every pixel is worked out on its own, in whole numbers, so that what it becomes never depends on what else is drawn
-/// with it nor on where a clip begins.
+/// with it nor on where a clip begins. Each kind of draw has one kernel, chosen once a draw, that works on four pixels
+/// at a time in 128-bit vectors with the arithmetic of one; the same arithmetic one pixel at a time is the fallback
+/// where there are no vectors, and where a row is shorter than four.
 /// </summary>
 internal static unsafe class Compose
 {
@@ -33,42 +34,6 @@ internal static unsafe class Compose
 
     /// <summary>The most texels across that a turned row asks for ahead, about twice what a tile's row takes.</summary>
     private const int MostTexelsAhead = 64;
-
-    /// <summary>Asks for the memory from one pixel to another, which is about to be read, where the processor allows.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Fetch(uint* first, uint* last)
-    {
-        if (Sse.IsSupported)
-        {
-            // From the line of memory that the first lies on.
-            for (var line = (byte*)((nint)first & ~(nint)63); line <= (byte*)last; line += 64)
-            {
-                Sse.Prefetch0(line);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Asks for the texels of a row of a turned picture's pixels, from the places of its first and last pixels, where
-    /// they lie on a few rows of the picture and are not many more than the pixels.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void FetchTexels(Pixels source, (long U, long V) first, (long U, long V) last)
-    {
-        var (top, bottom) = (Math.Min(first.V, last.V) >> 32, (Math.Max(first.V, last.V) >> 32) + 1);
-        var (left, right) = (Math.Min(first.U, last.U) >> 32, (Math.Max(first.U, last.U) >> 32) + 1);
-        if (bottom - top >= 4 || right - left > MostTexelsAhead)
-        {
-            return;
-        }
-
-        (top, bottom) = (Math.Max(top, 0), Math.Min(bottom, source.Size.Height - 1));
-        (left, right) = (Math.Max(left, 0), Math.Min(right, source.Size.Width - 1));
-        for (var row = top; row <= bottom && left <= right; row++)
-        {
-            Fetch(source.Row((int)row) + left, source.Row((int)row) + right);
-        }
-    }
 
     /// <summary>Paints an area with one colour.</summary>
     public static void Fill(Pixels target, PixelRect area, uint color)
@@ -98,155 +63,80 @@ internal static unsafe class Compose
             return;
         }
 
-        var (isPlain, factors) = (tint == (255, 255, 255) && alpha == 255, Factors(tint));
-        var (first, step) = isMirrored ? (at.X + source.Size.Width - 1 - area.X, -1) : (area.X - at.X, 1);
-        var (leftmost, rightmost) = isMirrored ? (first - area.Width + 1, first) : (first, first + area.Width - 1);
+        if (alpha != 255)
+        {
+            Copy(target, area, source, at, isMirrored, replaces, new Faded(tint, alpha));
+        }
+        else if (tint != (255, 255, 255))
+        {
+            Copy(target, area, source, at, isMirrored, replaces, new Tinted(tint));
+        }
+        else
+        {
+            Copy(target, area, source, at, isMirrored, replaces, default(Plain));
+        }
+    }
+
+    private static void Copy<TLook>(
+        Pixels target, PixelRect area, Pixels source, (int X, int Y) at, bool isMirrored, bool replaces, TLook look)
+        where TLook : struct, ILook
+    {
+        switch ((isMirrored, replaces))
+        {
+            case (false, false): Copy<Forward, Blended, TLook>(target, area, source, at, look); break;
+            case (false, true): Copy<Forward, Replacing, TLook>(target, area, source, at, look); break;
+            case (true, false): Copy<Backward, Blended, TLook>(target, area, source, at, look); break;
+            case (true, true): Copy<Backward, Replacing, TLook>(target, area, source, at, look); break;
+        }
+    }
+
+    /// <summary>
+    /// The copy's kernel, of a picture read in one order, tinted by one look and put on the target by one blend. Rows of
+    /// four pixels or more go in groups of four, the last of them the group that ends the row.
+    /// </summary>
+    private static void Copy<TOrder, TBlend, TLook>(Pixels target, PixelRect area, Pixels source, (int X, int Y) at, TLook look)
+        where TOrder : struct, IOrder
+        where TBlend : struct, IBlend
+        where TLook : struct, ILook
+    {
+        var first = TOrder.First(area.X - at.X, source.Size.Width);
+        var (leftmost, rightmost) = TOrder.Span(first, area.Width);
+        var width = area.Width;
         for (var y = area.Y; y < area.Top; y++)
         {
             var into = target.Row(y) + area.X;
-            var from = source.Row(y - at.Y);
+            var from = source.Row(y - at.Y) + first;
 
             // The first row asks for all the rows up to the one that it would ask for.
             for (var rows = y == area.Y ? 1 : RowsAhead; rows <= RowsAhead && y + rows < area.Top; rows++)
             {
-                var ahead = from + ((long)rows * source.RowPixels);
+                var ahead = source.Row(y - at.Y + rows);
                 Fetch(ahead + leftmost, ahead + rightmost);
             }
 
-            if (isPlain && replaces && !isMirrored)
+            // A plain picture that replaces what lies under it is copied as memory, which measured cheaper on the
+            // painting screens than groups of four.
+            if (typeof(TOrder) == typeof(Forward) && typeof(TBlend) == typeof(Replacing) && typeof(TLook) == typeof(Plain))
             {
-                Buffer.MemoryCopy(from + first, into, area.Width * 4L, area.Width * 4L);
+                Buffer.MemoryCopy(from, into, width * 4L, width * 4L);
                 continue;
             }
 
-            var x = Run(into, from + first, area.Width, isMirrored, isPlain, factors, alpha, replaces);
-
-            for (var i = first + (step * x); x < area.Width; x++, i += step)
+            var x = 0;
+            if (Vector128.IsHardwareAccelerated && width >= 4)
             {
-                var pixel = from[i];
-                if (!isPlain)
+                for (; x < width; x += 4)
                 {
-                    pixel = Scale(pixel, tint, alpha);
+                    var group = Math.Min(x, width - 4);
+                    TBlend.Put(into + group, look.Apply(TOrder.Four(from, group)), From(x - group));
                 }
-
-                into[x] = replaces ? pixel : Put(pixel, into[x]);
             }
-        }
-    }
 
-    /// <summary>
-    /// Copies a row of pixels in groups of as many as the processor takes at once, the last ending the row where the row
-    /// holds a group, with just the arithmetic of one pixel at a time, and says how many it copied.
-    /// </summary>
-    /// <param name="factors">Blue, green, red and 255 for each pixel, by which a picture that is not plain is tinted.</param>
-    /// <param name="isMirrored">The picture's pixels are taken from right to left, from the first on.</param>
-    private static int Run(
-        uint* into, uint* from, int count, bool isMirrored, bool isPlain, Vector128<ushort> factors, byte alpha, bool replaces)
-    {
-        if (!Vector128.IsHardwareAccelerated)
-        {
-            return 0;
-        }
-
-        var fade = Vector128.Create((ushort)alpha);
-        var backwards = Vector128.Create(3u, 2, 1, 0);
-        var x = 0;
-        for (; x + 4 <= count; x += 4)
-        {
-            var top = isMirrored ? Vector128.Shuffle(Vector128.Load(from - x - 3), backwards) : Vector128.Load(from + x);
-            top = Tinted(top, isPlain, alpha, factors, fade);
-            if (replaces)
+            for (; x < width; x++)
             {
-                top.Store(into + x);
-            }
-            else
-            {
-                Put(into + x, top);
+                into[x] = TBlend.Put(look.Apply(TOrder.One(from, x)), into[x]);
             }
         }
-
-        // The last pixels of a row go as the group that ends it; those of it already drawn stay as they are, or are
-        // put in place again with the same pixels.
-        if (x < count && count >= 4)
-        {
-            var start = count - 4;
-            var top = isMirrored ? Vector128.Shuffle(Vector128.Load(from - start - 3), backwards) : Vector128.Load(from + start);
-            top = Tinted(top, isPlain, alpha, factors, fade);
-            if (replaces)
-            {
-                top.Store(into + start);
-            }
-            else
-            {
-                Put(into + start, top & From(x - start));
-            }
-
-            x = count;
-        }
-
-        return x;
-    }
-
-    /// <summary>Of four pixels, all the bits of each from one on, and none of those before it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<uint> From(int pixel) =>
-        Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)pixel));
-
-    /// <summary>Four pixels tinted by factors of 255 and faded by an alpha, unless they are plain.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<uint> Tinted(
-        Vector128<uint> pixels, bool isPlain, byte alpha, Vector128<ushort> factors, Vector128<ushort> fade)
-    {
-        if (isPlain)
-        {
-            return pixels;
-        }
-
-        pixels = Times(pixels, factors);
-        return alpha == 255 ? pixels : Times(pixels, fade);
-    }
-
-    /// <summary>
-    /// Four premultiplied pixels over those of the target: where all four are opaque, what lies under them goes; where
-    /// none shows, it stays.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Put(uint* into, Vector128<uint> pixels)
-    {
-        if (Vector128.GreaterThanOrEqualAll(pixels, Vector128.Create(0xFF000000u)))
-        {
-            pixels.Store(into);
-        }
-        else if (pixels != Vector128<uint>.Zero)
-        {
-            Over(pixels, Vector128.Load(into)).Store(into);
-        }
-    }
-
-    /// <summary>Each channel of four pixels multiplied by its factor of 255, rounded to the nearest.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<uint> Times(Vector128<uint> pixels, Vector128<ushort> factors)
-    {
-        var (lower, upper) = Vector128.Widen(pixels.AsByte());
-        var round = Vector128.Create((ushort)128);
-        lower = (lower * factors) + round;
-        upper = (upper * factors) + round;
-        lower = Vector128.ShiftRightLogical(lower + Vector128.ShiftRightLogical(lower, 8), 8);
-        upper = Vector128.ShiftRightLogical(upper + Vector128.ShiftRightLogical(upper, 8), 8);
-        return Vector128.Narrow(lower, upper).AsUInt32();
-    }
-
-    private static Vector128<ushort> Factors((byte B, byte G, byte R) tint) =>
-        Vector128.Create(tint.B, tint.G, tint.R, (ushort)255, tint.B, tint.G, tint.R, 255);
-
-    /// <summary>Two pixels mixed, the second by a weight of 256.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint Mix(uint a, uint b, int weight)
-    {
-        var (keep, take) = ((uint)(256 - weight), (uint)weight);
-        var redBlue = ((((a & 0x00FF00FF) * keep) + ((b & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
-        var alphaGreen = (((((a >> 8) & 0x00FF00FF) * keep) + (((b >> 8) & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
-        return redBlue | (alphaGreen << 8);
     }
 
     /// <summary>
@@ -281,10 +171,9 @@ internal static unsafe class Compose
     }
 
     /// <summary>
-    /// Draws a turned picture within an area of the target, filtered from the four texels nearest each pixel's centre.
-    /// A pixel is drawn where its centre falls on the picture. Where on the picture a pixel's centre falls is worked out
-    /// in whole numbers, 32 bits of them after the point, from the pixel's own place alone, so that no clip moves it.
-    /// Four pixels are worked out at once where the processor allows, with the arithmetic of one.
+    /// Draws a turned picture within an area of the target, bilinear: each pixel filtered from the four texels nearest
+    /// its centre, and drawn where its centre falls on the picture. Where on the picture a pixel's centre falls is
+    /// worked out in 32.32 fixed point from the pixel's own place alone, so that no clip moves it.
     /// </summary>
     /// <param name="toTexels">From the target's pixels to the picture's, rows from the top.</param>
     /// <param name="reach">As <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds it of the picture.</param>
@@ -297,6 +186,29 @@ internal static unsafe class Compose
             return;
         }
 
+        if (alpha != 255)
+        {
+            Turned<Faded>(target, area, source, reach, toTexels, new(tint, alpha));
+        }
+        else if (tint != (255, 255, 255))
+        {
+            Turned<Tinted>(target, area, source, reach, toTexels, new(tint));
+        }
+        else
+        {
+            Turned<Plain>(target, area, source, reach, toTexels, default);
+        }
+    }
+
+    /// <summary>
+    /// The turned filter's kernel for one look. A group of four pixels whose texels all lie within the picture is
+    /// filtered at once; as the four lie on a line, their texels do where those of the first and the last do. The other
+    /// pixels, by the picture's edges, are filtered one by one, with the edges held beyond the picture.
+    /// </summary>
+    private static void Turned<TLook>(
+        Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels, TLook look)
+        where TLook : struct, ILook
+    {
         const double One = 1L << 32;
         const long Half = 1L << 31;
         var centre = toTexels.Apply((0.5, 0.5));
@@ -304,7 +216,6 @@ internal static unsafe class Compose
         var (downX, downY) = ((long)Math.Round(toTexels.YAxis.X * One), (long)Math.Round(toTexels.YAxis.Y * One));
         var (firstX, firstY) = ((long)Math.Round((centre.X - 0.5) * One), (long)Math.Round((centre.Y - 0.5) * One));
         var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
-        var look = new Look(tint, alpha);
         (ulong U, ulong V) inner = ((ulong)(width - 1) << 32, (ulong)(height - 1) << 32);
         var perStep = 1.0 / across.Item1;
         fixed ((int First, int Last)* rows = reach)
@@ -319,34 +230,19 @@ internal static unsafe class Compose
                 }
 
                 var (from, count) = Reach(at, across, perStep, area.Width, rows, (int)height);
-                if (count == 0)
-                {
-                    continue;
-                }
-
                 var into = target.Row(y) + area.X + from;
                 at = Step(at, across, from);
-                if (Avx2.IsSupported && width > 1 && height > 1)
+                for (var x = 0; x < count;)
                 {
-                    Filtered4Wide(into, source, at, across, count, look);
-                    continue;
-                }
-
-                var x = 0;
-                while (x < count)
-                {
-                    // Where a group's first and last pixels take all their texels from within the picture, all do. The
-                    // last pixels of a row are drawn as the group that ends the row, leaving those drawn as they are.
+                    // The last pixels of a row go as the group of four that ends it, leaving those drawn as they are.
                     var group = Math.Min(x, count - 4);
                     var (start, last) = (Step(at, across, group), Step(at, across, group + 3));
-                    if (group >= 0 && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
+                    if (Vector128.IsHardwareAccelerated && group >= 0
+                        && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
                     {
-                        var next = group + Filtered4(into + group, source, start, across, count - group, x - group, look);
-                        if (next > x)
-                        {
-                            x = next;
-                            continue;
-                        }
+                        Filtered4(into + group, source, start, across, From(x - group), look);
+                        x = group + 4;
+                        continue;
                     }
 
                     for (var end = Math.Min(x + 4, count); x < end; x++)
@@ -438,9 +334,10 @@ internal static unsafe class Compose
         }
     }
 
-    /// <summary>One pixel of a turned picture over what lies under it, clamped at the picture's edges.</summary>
+    /// <summary>One pixel of a turned picture over what lies under it, bilinear, clamped at the picture's edges.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint Filtered(Pixels source, (long U, long V) at, in Look look, uint under)
+    private static uint Filtered<TLook>(Pixels source, (long U, long V) at, TLook look, uint under)
+        where TLook : struct, ILook
     {
         var (width, height) = (source.Size.Width, source.Size.Height);
         var (left, top) = ((int)(at.U >> 32), (int)(at.V >> 32));
@@ -456,220 +353,243 @@ internal static unsafe class Compose
 
         var across = (int)((at.U >> 24) & 0xFF);
         var pixel = Mix(Mix(upperLeft, upperRight, across), Mix(lowerLeft, lowerRight, across), (int)((at.V >> 24) & 0xFF));
-        if (!look.IsPlain)
-        {
-            pixel = Scale(pixel, look.Tint, look.Alpha);
-        }
-
-        return Put(pixel, under);
+        return Put(look.Apply(pixel), under);
     }
 
     /// <summary>
-    /// Groups of four pixels of a turned picture as long as each pixel's four texels lie within it, and how many it drew.
-    /// As the pixels of a group lie on a line, the texels of all lie within where those of its first and last do.
+    /// Four pixels of a turned picture over what lies under them, bilinear, from places in 32.32 fixed point whose
+    /// texels all lie within the picture. Each pixel's two upper texels are read as one 64-bit number, and so are its
+    /// two lower ones.
     /// </summary>
-    /// <param name="drawn">How many of the first group's pixels are drawn already, and stay as they are.</param>
-    private static int Filtered4(
-        uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, int drawn, in Look look)
+    /// <param name="fresh">All the bits of the pixels that are drawn; the others stay as they are.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Filtered4<TLook>(
+        uint* into, Pixels source, (long U, long V) at, (long U, long V) across, Vector128<uint> fresh, TLook look)
+        where TLook : struct, ILook
     {
-        if (!Vector128.IsHardwareAccelerated)
-        {
-            return 0;
-        }
-
         var first = source.Row(0);
         var pitch = source.RowPixels;
-        var (factors, fade) = (look.Factors, look.Fade);
-        var (wide, high) = ((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32);
         var (u, v) = at;
-        var x = 0;
-        var (canPick, width) = (Ssse3.IsSupported || AdvSimd.Arm64.IsSupported, source.Size.Width);
-        var fresh = From(drawn);
-        for (; x + 4 <= count; x += 4, u += across.U * 4, v += across.V * 4, fresh = Vector128<uint>.AllBitsSet)
+        var (u1, v1) = (u + across.U, v + across.V);
+        var (u2, v2) = (u1 + across.U, v1 + across.V);
+        var (u3, v3) = (u2 + across.U, v2 + across.V);
+        var p0 = first + ((v >> 32) * pitch) + (u >> 32);
+        var p1 = first + ((v1 >> 32) * pitch) + (u1 >> 32);
+        var p2 = first + ((v2 >> 32) * pitch) + (u2 >> 32);
+        var p3 = first + ((v3 >> 32) * pitch) + (u3 >> 32);
+        var (upper01, upper23) = (Vector128.Create(*(ulong*)p0, *(ulong*)p1), Vector128.Create(*(ulong*)p2, *(ulong*)p3));
+        var (lower01, lower23) = (
+            Vector128.Create(*(ulong*)(p0 + pitch), *(ulong*)(p1 + pitch)), Vector128.Create(*(ulong*)(p2 + pitch), *(ulong*)(p3 + pitch)));
+        if ((upper01 | upper23 | lower01 | lower23) == Vector128<ulong>.Zero)
         {
-            var (u1, v1) = (u + across.U, v + across.V);
-            var (u2, v2) = (u1 + across.U, v1 + across.V);
-            var (u3, v3) = (u2 + across.U, v2 + across.V);
-            if ((ulong)u >= wide || (ulong)v >= high || (ulong)u3 >= wide || (ulong)v3 >= high)
-            {
-                break;
-            }
-
-            Vector128<uint> upperLeft, upperRight, lowerLeft, lowerRight;
-            var (left, right) = (Math.Min(u >> 32, u3 >> 32), Math.Max(u >> 32, u3 >> 32));
-            if (canPick && v >> 32 == v3 >> 32 && right - left < 4 && left + 4 < width)
-            {
-                // All four take their texels from the same two rows and five columns, read at once and picked from.
-                var texels = first + ((v >> 32) * pitch) + left;
-                var columns = Vector128.Create((uint)(u >> 32), (uint)(u1 >> 32), (uint)(u2 >> 32), (uint)(u3 >> 32)) - Vector128.Create((uint)left);
-                var picks = ((columns * 0x04040404u) + Vector128.Create(0x03020100u)).AsByte();
-                (upperLeft, upperRight) = (Pick(texels, picks), Pick(texels + 1, picks));
-                (lowerLeft, lowerRight) = (Pick(texels + pitch, picks), Pick(texels + pitch + 1, picks));
-            }
-            else
-            {
-                var p0 = first + ((v >> 32) * pitch) + (u >> 32);
-                var p1 = first + ((v1 >> 32) * pitch) + (u1 >> 32);
-                var p2 = first + ((v2 >> 32) * pitch) + (u2 >> 32);
-                var p3 = first + ((v3 >> 32) * pitch) + (u3 >> 32);
-                var (upper01, upper23) = (Vector128.Create(*(ulong*)p0, *(ulong*)p1), Vector128.Create(*(ulong*)p2, *(ulong*)p3));
-                var (lower01, lower23) = (
-                    Vector128.Create(*(ulong*)(p0 + pitch), *(ulong*)(p1 + pitch)), Vector128.Create(*(ulong*)(p2 + pitch), *(ulong*)(p3 + pitch)));
-                (upperLeft, upperRight) = (Vector128.Narrow(upper01, upper23), Vector128.Narrow(upper01 >>> 32, upper23 >>> 32));
-                (lowerLeft, lowerRight) = (Vector128.Narrow(lower01, lower23), Vector128.Narrow(lower01 >>> 32, lower23 >>> 32));
-            }
-
-            if ((upperLeft | upperRight | lowerLeft | lowerRight) == Vector128<uint>.Zero)
-            {
-                continue;
-            }
-
-            var sideways = Vector128.Create((uint)(u >> 24), (uint)(u1 >> 24), (uint)(u2 >> 24), (uint)(u3 >> 24)) & Vector128.Create(0xFFu);
-            var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24)) & Vector128.Create(0xFFu);
-            var pixel = Mix(
-                Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), downwards);
-            Put(into + x, Tinted(pixel, look.IsPlain, look.Alpha, factors, fade) & fresh);
+            return;
         }
 
-        return x;
+        var (upperLeft, upperRight) = (Vector128.Narrow(upper01, upper23), Vector128.Narrow(upper01 >>> 32, upper23 >>> 32));
+        var (lowerLeft, lowerRight) = (Vector128.Narrow(lower01, lower23), Vector128.Narrow(lower01 >>> 32, lower23 >>> 32));
+        var sideways = Vector128.Create((uint)(u >> 24), (uint)(u1 >> 24), (uint)(u2 >> 24), (uint)(u3 >> 24)) & Vector128.Create(0xFFu);
+        var downwards = Vector128.Create((uint)(v >> 24), (uint)(v1 >> 24), (uint)(v2 >> 24), (uint)(v3 >> 24)) & Vector128.Create(0xFFu);
+        var pixels = Mix(Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), downwards);
+        Put(into, look.Apply(pixels) & fresh);
     }
 
-    /// <summary>Four pixels picked from the four that lie from a place on: each is the four bytes that its picks name.</summary>
+    /// <summary>Asks for the memory from one pixel to another, which is about to be read, where the processor allows prefetch.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<uint> Pick(uint* texels, Vector128<byte> picks)
+    private static void Fetch(uint* first, uint* last)
     {
-        var bytes = Vector128.Load((byte*)texels);
-        return (Ssse3.IsSupported ? Ssse3.Shuffle(bytes, picks) : AdvSimd.Arm64.VectorTableLookup(bytes, picks)).AsUInt32();
-    }
-
-    /// <summary>
-    /// A row of pixels of a turned picture at least two texels wide and high, in groups of four, the last of as many as
-    /// are left. Each pixel's channels are mixed across and then down as pairs of products added, from the texels set
-    /// side by side for it, two pixels at a time. Past an edge, a pixel takes the pair of texels at the edge with all the weight on the
-    /// edge's own texel, which is the edge held beyond the picture.
-    /// </summary>
-    private static void Filtered4Wide(uint* into, Pixels source, (long U, long V) at, (long U, long V) across, int count, in Look look)
-    {
-        var first = (long*)source.Row(0);
-        var lower = (long*)source.Row(1);
-        var pitch = Vector128.Create(source.RowPixels);
-        var (isPlain, alpha) = (look.IsPlain, look.Alpha);
-        var (factors, fade) = (look.Factors, look.Fade);
-        var (width, height) = (Vector128.Create((uint)source.Size.Width), Vector128.Create((uint)source.Size.Height));
-        var (lastPair, lastRows) = (Vector128.Create(source.Size.Width - 2), Vector128.Create(source.Size.Height - 2));
-
-        // The four texels of a pixel, upper left and right, then lower, as blue, green, red and alpha, become each
-        // channel of the left beside that of the right, of the upper row or of the lower.
-        var upperPairs = Vector256.Create(
-            (byte)0, 0x80, 4, 0x80, 1, 0x80, 5, 0x80, 2, 0x80, 6, 0x80, 3, 0x80, 7, 0x80,
-            0, 0x80, 4, 0x80, 1, 0x80, 5, 0x80, 2, 0x80, 6, 0x80, 3, 0x80, 7, 0x80);
-        var lowerPairs = Vector256.Create(
-            (byte)8, 0x80, 12, 0x80, 9, 0x80, 13, 0x80, 10, 0x80, 14, 0x80, 11, 0x80, 15, 0x80,
-            8, 0x80, 12, 0x80, 9, 0x80, 13, 0x80, 10, 0x80, 14, 0x80, 11, 0x80, 15, 0x80);
-
-        // A place's whole texel is the upper half of its number and its fraction the lower; the even pixels' weights go
-        // to the first and third pixels, the odd ones' to the second and fourth.
-        var (wholes, fractions) = (Vector256.Create(1, 3, 5, 7, 1, 3, 5, 7), Vector256.Create(0, 2, 4, 6, 0, 2, 4, 6));
-        var (even, odd) = (Vector256.Create(0, 0, 0, 0, 2, 2, 2, 2), Vector256.Create(1, 1, 1, 1, 3, 3, 3, 3));
-        var (u, v) = at;
-        var us = Vector256.Create(u, u + across.U, u + (2 * across.U), u + (3 * across.U));
-        var vs = Vector256.Create(v, v + across.V, v + (2 * across.V), v + (3 * across.V));
-        var (usStep, vsStep, half) = (Vector256.Create(4 * across.U), Vector256.Create(4 * across.V), Vector256.Create(1L << 31));
-        var x = 0;
-        var (inner, across4) = (((ulong)(source.Size.Width - 1) << 32, (ulong)(source.Size.Height - 1) << 32), (4 * across.U, 4 * across.V));
-        for (; x < count; x += 4, us += usStep, vs += vsStep, u += across4.Item1, v += across4.Item2)
+        if (Sse.IsSupported)
         {
-            Vector128<uint> shown;
-            Vector128<int> columns, rows;
-            Vector256<int> sideways, downwards;
-            var (u3, v3) = (u + (3 * across.U), v + (3 * across.V));
-            var isWhole = x + 4 <= count;
-            if (isWhole && (ulong)u < inner.Item1 && (ulong)v < inner.Item2 && (ulong)u3 < inner.Item1 && (ulong)v3 < inner.Item2)
+            // From the line of memory that the first lies on.
+            for (var line = (byte*)((nint)first & ~(nint)63); line <= (byte*)last; line += 64)
             {
-                // All four pixels, as all points between the first and the last, take all their texels from within.
-                shown = Vector128<uint>.AllBitsSet;
-                (columns, sideways) = (Avx2.PermuteVar8x32(us.AsInt32(), wholes).GetLower(), Weights(Fractions(us, fractions)));
-                (rows, downwards) = (Avx2.PermuteVar8x32(vs.AsInt32(), wholes).GetLower(), Weights(Fractions(vs, fractions)));
-            }
-            else
-            {
-                // The centre lies half a texel on from the texel to its upper left.
-                shown = Vector128.LessThan(Avx2.PermuteVar8x32((us + half).AsInt32(), wholes).GetLower().AsUInt32(), width)
-                    & Vector128.LessThan(Avx2.PermuteVar8x32((vs + half).AsInt32(), wholes).GetLower().AsUInt32(), height);
-                if (shown == Vector128<uint>.Zero)
-                {
-                    continue;
-                }
-
-                (columns, sideways) = Pairs(us, wholes, fractions, lastPair);
-                (rows, downwards) = Pairs(vs, wholes, fractions, lastRows);
-            }
-
-            var index = (rows * pitch) + columns;
-            var (upper, under) = (Avx2.GatherVector256(first, index, 4), Avx2.GatherVector256(lower, index, 4));
-            if ((upper | under) == Vector256<long>.Zero)
-            {
-                continue;
-            }
-
-            var evenPixels = Mixed(
-                Avx2.UnpackLow(upper, under).AsByte(), Avx2.PermuteVar8x32(sideways, even).AsInt16(),
-                Avx2.PermuteVar8x32(downwards, even).AsInt16(), upperPairs, lowerPairs);
-            var oddPixels = Mixed(
-                Avx2.UnpackHigh(upper, under).AsByte(), Avx2.PermuteVar8x32(sideways, odd).AsInt16(),
-                Avx2.PermuteVar8x32(downwards, odd).AsInt16(), upperPairs, lowerPairs);
-            var words = Avx2.PackUnsignedSaturate(evenPixels, oddPixels).AsInt16();
-            var pixel = Avx2.Permute4x64(Avx2.PackUnsignedSaturate(words, words).AsUInt64(), 0b_10_00).GetLower().AsUInt32() & shown;
-            if (isWhole)
-            {
-                Put(into + x, Tinted(pixel, isPlain, alpha, factors, fade));
-            }
-            else
-            {
-                // The pixels past the row are neither read nor written: another thread may be drawing them.
-                var within = ~From(count - x);
-                Avx2.MaskStore(into + x, within, Over(Tinted(pixel, isPlain, alpha, factors, fade), Avx2.MaskLoad(into + x, within)));
+                Sse.Prefetch0(line);
             }
         }
     }
 
     /// <summary>
-    /// For four places along one axis, the first of the pair of texels that each takes, and the weights of 256 of the
-    /// first and of the second side by side, for each of the two pixels that a half of 256 bits holds.
+    /// Asks for the texels of a row of a turned picture's pixels, from the places of its first and last pixels, where
+    /// they lie on a few rows of the picture and are not many more than the pixels.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (Vector128<int> First, Vector256<int> Weights) Pairs(
-        Vector256<long> places, Vector256<int> wholes, Vector256<int> fractions, Vector128<int> lastPair)
+    private static void FetchTexels(Pixels source, (long U, long V) first, (long U, long V) last)
     {
-        var texel = Avx2.PermuteVar8x32(places.AsInt32(), wholes).GetLower();
-        var take = Fractions(places, fractions);
-        take = Vector128.ConditionalSelect(Vector128.LessThan(texel, Vector128<int>.Zero), Vector128<int>.Zero, take);
-        take = Vector128.ConditionalSelect(Vector128.GreaterThan(texel, lastPair), Vector128.Create(256), take);
-        return (Vector128.Max(Vector128.Min(texel, lastPair), Vector128<int>.Zero), Weights(take));
+        var (top, bottom) = (Math.Min(first.V, last.V) >> 32, (Math.Max(first.V, last.V) >> 32) + 1);
+        var (left, right) = (Math.Min(first.U, last.U) >> 32, (Math.Max(first.U, last.U) >> 32) + 1);
+        if (bottom - top >= 4 || right - left > MostTexelsAhead)
+        {
+            return;
+        }
+
+        (top, bottom) = (Math.Max(top, 0), Math.Min(bottom, source.Size.Height - 1));
+        (left, right) = (Math.Max(left, 0), Math.Min(right, source.Size.Width - 1));
+        for (var row = top; row <= bottom && left <= right; row++)
+        {
+            Fetch(source.Row((int)row) + left, source.Row((int)row) + right);
+        }
     }
 
-    /// <summary>The first 8 bits after the point of four places, as weights of 256 for the second of two texels.</summary>
+    /// <summary>Of four pixels, all the bits of each from one on, and none of those before it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<int> Fractions(Vector256<long> places, Vector256<int> fractions) =>
-        (Avx2.PermuteVar8x32(places.AsInt32(), fractions).GetLower().AsUInt32() >>> 24).AsInt32();
+    private static Vector128<uint> From(int pixel) =>
+        Vector128.GreaterThanOrEqual(Vector128.Create(0u, 1, 2, 3), Vector128.Create((uint)pixel));
 
-    /// <summary>Four weights of the second of two texels, each beside that of the first, for the two halves of 256 bits.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> Weights(Vector128<int> take)
+    /// <summary>The order in which a copy reads a row of its picture, from the row's first pixel that it reads.</summary>
+    private interface IOrder
     {
-        var weights = (Vector128.Create(256) - take) | (take << 16);
-        return Vector256.Create(weights, weights);
+        /// <summary>The first pixel that a row of a copy reads, from the left edge of the area drawn.</summary>
+        static abstract int First(int left, int width);
+
+        /// <summary>The leftmost and rightmost pixels that a row reads, from its first.</summary>
+        static abstract (int Leftmost, int Rightmost) Span(int first, int count);
+
+        static abstract uint One(uint* first, int x);
+
+        static abstract Vector128<uint> Four(uint* first, int x);
     }
 
-    /// <summary>Two pixels, each from its four texels: mixed across, rounded, then down, rounded, a channel a number.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> Mixed(
-        Vector256<byte> texels, Vector256<short> across, Vector256<short> down, Vector256<byte> upperPairs, Vector256<byte> lowerPairs)
+    private readonly struct Forward : IOrder
     {
-        var round = Vector256.Create(128);
-        var upper = (Avx2.MultiplyAddAdjacent(Avx2.Shuffle(texels, upperPairs).AsInt16(), across) + round) >>> 8;
-        var lower = (Avx2.MultiplyAddAdjacent(Avx2.Shuffle(texels, lowerPairs).AsInt16(), across) + round) >>> 8;
-        return (Avx2.MultiplyAddAdjacent((upper | (lower << 16)).AsInt16(), down) + round) >>> 8;
+        public static int First(int left, int width) => left;
+
+        public static (int Leftmost, int Rightmost) Span(int first, int count) => (first, first + count - 1);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static uint One(uint* first, int x) => first[x];
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<uint> Four(uint* first, int x) => Vector128.Load(first + x);
+    }
+
+    /// <summary>Mirrored: from right to left.</summary>
+    private readonly struct Backward : IOrder
+    {
+        public static int First(int left, int width) => width - 1 - left;
+
+        public static (int Leftmost, int Rightmost) Span(int first, int count) => (first - count + 1, first);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static uint One(uint* first, int x) => first[-x];
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector128<uint> Four(uint* first, int x) =>
+            Vector128.Shuffle(Vector128.Load(first - x - 3), Vector128.Create(3u, 2, 1, 0));
+    }
+
+    /// <summary>How a draw's pixels meet those of the target.</summary>
+    private interface IBlend
+    {
+        static abstract uint Put(uint pixel, uint under);
+
+        /// <param name="fresh">All the bits of the pixels that are drawn; the others are drawn already.</param>
+        static abstract void Put(uint* into, Vector128<uint> pixels, Vector128<uint> fresh);
+    }
+
+    /// <summary>Premultiplied over what lies under.</summary>
+    private readonly struct Blended : IBlend
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static uint Put(uint pixel, uint under) => Compose.Put(pixel, under);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static void Put(uint* into, Vector128<uint> pixels, Vector128<uint> fresh) => Compose.Put(into, pixels & fresh);
+    }
+
+    /// <summary>
+    /// In place of what lies under: the pixels drawn already become the same again, as each depends on the picture
+    /// alone.
+    /// </summary>
+    private readonly struct Replacing : IBlend
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static uint Put(uint pixel, uint under) => pixel;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static void Put(uint* into, Vector128<uint> pixels, Vector128<uint> fresh) => pixels.Store(into);
+    }
+
+    /// <summary>How a draw tints and fades its picture's premultiplied pixels.</summary>
+    private interface ILook
+    {
+        uint Apply(uint pixel);
+
+        Vector128<uint> Apply(Vector128<uint> pixels);
+    }
+
+    private readonly struct Plain : ILook
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Apply(uint pixel) => pixel;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector128<uint> Apply(Vector128<uint> pixels) => pixels;
+    }
+
+    /// <summary>Blue, green and red each multiplied by a factor of 255.</summary>
+    private readonly struct Tinted((byte B, byte G, byte R) tint) : ILook
+    {
+        private readonly Vector128<ushort> factors = Factors(tint);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Apply(uint pixel) => Scale(pixel, tint, 255);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector128<uint> Apply(Vector128<uint> pixels) => Times(pixels, factors);
+    }
+
+    /// <summary>Tinted, and then every channel multiplied by an alpha of 255.</summary>
+    private readonly struct Faded((byte B, byte G, byte R) tint, byte alpha) : ILook
+    {
+        private readonly Vector128<ushort> factors = Factors(tint), fade = Vector128.Create((ushort)alpha);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public uint Apply(uint pixel) => Scale(pixel, tint, alpha);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector128<uint> Apply(Vector128<uint> pixels) => Times(Times(pixels, factors), fade);
+    }
+
+    /// <summary>
+    /// Four premultiplied pixels over those of the target: where all four are opaque, what lies under them goes; where
+    /// none shows, it stays.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Put(uint* into, Vector128<uint> pixels)
+    {
+        if (Vector128.GreaterThanOrEqualAll(pixels, Vector128.Create(0xFF000000u)))
+        {
+            pixels.Store(into);
+        }
+        else if (pixels != Vector128<uint>.Zero)
+        {
+            Over(pixels, Vector128.Load(into)).Store(into);
+        }
+    }
+
+    /// <summary>Each channel of four pixels multiplied by its factor of 255, rounded to the nearest.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<uint> Times(Vector128<uint> pixels, Vector128<ushort> factors)
+    {
+        var (lower, upper) = Vector128.Widen(pixels.AsByte());
+        var round = Vector128.Create((ushort)128);
+        lower = (lower * factors) + round;
+        upper = (upper * factors) + round;
+        lower = Vector128.ShiftRightLogical(lower + Vector128.ShiftRightLogical(lower, 8), 8);
+        upper = Vector128.ShiftRightLogical(upper + Vector128.ShiftRightLogical(upper, 8), 8);
+        return Vector128.Narrow(lower, upper).AsUInt32();
+    }
+
+    private static Vector128<ushort> Factors((byte B, byte G, byte R) tint) =>
+        Vector128.Create(tint.B, tint.G, tint.R, (ushort)255, tint.B, tint.G, tint.R, 255);
+
+    /// <summary>Two pixels mixed, the second by a weight of 256.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static uint Mix(uint a, uint b, int weight)
+    {
+        var (keep, take) = ((uint)(256 - weight), (uint)weight);
+        var redBlue = ((((a & 0x00FF00FF) * keep) + ((b & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
+        var alphaGreen = (((((a >> 8) & 0x00FF00FF) * keep) + (((b >> 8) & 0x00FF00FF) * take) + 0x00800080) >> 8) & 0x00FF00FF;
+        return redBlue | (alphaGreen << 8);
     }
 
     /// <summary>Four pairs of pixels mixed, each second one by its weight, of 256.</summary>
@@ -696,22 +616,6 @@ internal static unsafe class Compose
         redBlue = (redBlue + (redBlue >>> 8)) >>> 8;
         alphaGreen = (alphaGreen + (alphaGreen >>> 8)) >>> 8;
         return top + (redBlue.AsUInt32() | (alphaGreen.AsUInt32() << 8));
-    }
-
-    /// <summary>How a picture is tinted and faded.</summary>
-    private readonly struct Look((byte B, byte G, byte R) tint, byte alpha)
-    {
-        public (byte B, byte G, byte R) Tint => tint;
-
-        public byte Alpha => alpha;
-
-        public bool IsPlain { get; } = tint == (255, 255, 255) && alpha == 255;
-
-        /// <summary>The tint's factors for four pixels at a time.</summary>
-        public Vector128<ushort> Factors { get; } = Compose.Factors(tint);
-
-        /// <summary>The alpha for each channel of four pixels at a time.</summary>
-        public Vector128<ushort> Fade { get; } = Vector128.Create((ushort)alpha);
     }
 
     /// <summary>A premultiplied pixel over another, at once where it is opaque or clear.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace Crayons.Stage.Graphics;
@@ -242,7 +241,7 @@ public class ProcessorSurface : ISurface, IDisposable
             {
                 var next = i + 1 < groups.Count ? groups[i + 1].First : steps.Count;
                 groups[i] = groups[i] with { Count = next - groups[i].First };
-                isAllTiles &= groups[i].Count == 0 || Texture.IsTile(groups[i].Tile);
+                isAllTiles &= groups[i].Count == 0 || KeptTiles<(Step, int, int)>.IsTile(groups[i].Tile);
             }
 
             if (keepsCopies && groups.Count > 1)
@@ -303,7 +302,7 @@ public class ProcessorSurface : ISurface, IDisposable
         var (first, count, tile, isFresh) = groups[index];
         var tileSteps = CollectionsMarshal.AsSpan(steps).Slice(first, count);
         var into = target!.View;
-        if (!keepsCopies || tile.IsEmpty || !target.TryKept(tile, out var kept))
+        if (!keepsCopies || tile.IsEmpty || target.Kept?.TryGet(tile, out var kept) is not true)
         {
             foreach (ref readonly var step in tileSteps)
             {
@@ -313,48 +312,28 @@ public class ProcessorSurface : ISurface, IDisposable
             return;
         }
 
-        // How many of the first steps are as they were, each step's key taking the place of the last one's.
-        var (same, before) = (0, kept.Count);
-        kept.Count = Math.Min(count, kept.Steps.Length);
-        for (var i = 0; i < kept.Count; i++)
+        var shown = target.Shown;
+        var rowPixels = into.RowPixels;
+        for (var (i, compared) = (0, kept.Compare(count)); i < compared; i++)
         {
-            var key = Kept.Of(tileSteps[i]);
-            if (same == i && i < before && kept.Steps[i] == key)
-            {
-                same++;
-                continue;
-            }
-
-            kept.Steps[i] = key;
+            kept.Give(i, KeyOf(tileSteps[i]));
         }
 
-        var start = !isFresh && 0 < kept.Made && kept.Made <= same ? kept.Made : 0;
-        if (start > 0)
+        for (var i = kept.Resume(shown, rowPixels, isFresh); i <= count; i++)
         {
-            // Elsewhere the tile is as it was kept.
-            target.Restore(kept.Touched);
-        }
-
-        (kept.Made, kept.Touched) = (start, start > 0 ? default : tile);
-        for (var i = start; i <= count; i++)
-        {
-            if (i == same && same > start)
-            {
-                target.Keep(tile);
-                (kept.Made, kept.Touched) = (same, default);
-            }
-
+            kept.Reached(i, shown, rowPixels);
             if (i < count)
             {
                 ref readonly var step = ref tileSteps[i];
                 Perform(step, into);
-                if (step.Reach.Intersect(tile) is { IsEmpty: false } reach)
-                {
-                    kept.Touched = kept.Touched.Union(reach);
-                }
+                kept.Touch(step.Reach);
             }
         }
     }
+
+    /// <summary>A step with the versions of the pixels that it draws from, which is all that makes its pixels.</summary>
+    private static (Step Step, int Texture, int Copy) KeyOf(in Step step) =>
+        (step with { Quad = step.Quad.Drawn }, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
 
     private static void Perform(in Step step, Compose.Pixels into)
     {
@@ -388,28 +367,6 @@ public class ProcessorSurface : ISurface, IDisposable
         public PixelRect Reach => Texture is null ? Clip : Clip.Intersect(Quad.Extent);
     }
 
-    /// <summary>
-    /// What a tile's first steps were when it was last drawn, and how many of them made the tile as it is kept. A few
-    /// are enough: what stays still lies at the back.
-    /// </summary>
-    private ref struct Kept(Span<(Step Step, int Texture, int Copy)> steps, ref int count, ref int made, ref PixelRect touched)
-    {
-        public const int Most = 8;
-
-        public Span<(Step Step, int Texture, int Copy)> Steps { get; } = steps;
-
-        public ref int Count = ref count;
-
-        public ref int Made = ref made;
-
-        /// <summary>Where the tile may differ from what is kept of it, which is all of it where nothing is.</summary>
-        public ref PixelRect Touched = ref touched;
-
-        /// <summary>A step with the versions of the pixels that it draws from.</summary>
-        public static (Step Step, int Texture, int Copy) Of(in Step step) =>
-            (step with { Quad = step.Quad.Drawn }, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
-    }
-
     private sealed class Texture : ITexture
     {
         public Texture(PixelSize size)
@@ -419,13 +376,8 @@ public class ProcessorSurface : ISurface, IDisposable
             Pixels.Erase(SKColors.Transparent);
         }
 
-        /// <summary>What is kept of each tile, the tiles one after another, each a square of rows a tile wide.</summary>
-        private uint[]? keptPixels;
         private (int First, int Last)[] reach = [];
         private int reachVersion = -1;
-        private (Step Step, int Texture, int Copy)[] keptSteps = [];
-        private int[] keptCounts = [], keptMade = [];
-        private PixelRect[] keptTouched = [];
 
         public PixelSize Size { get; }
 
@@ -456,52 +408,22 @@ public class ProcessorSurface : ISurface, IDisposable
         /// <summary>After a frame's steps were drawn into it.</summary>
         public void Drawn() => Version++;
 
-        /// <summary>What is kept of a tile of this frame; none for a block that is no tile.</summary>
-        public bool TryKept(PixelRect tile, out Kept kept)
-        {
-            kept = default;
-            if (keptPixels is null || !IsTile(tile))
-            {
-                return false;
-            }
-
-            var index = ((tile.Y / Tiles.Side) * Columns) + (tile.X / Tiles.Side);
-            kept = new Kept(keptSteps.AsSpan(index * Kept.Most, Kept.Most), ref keptCounts[index], ref keptMade[index], ref keptTouched[index]);
-            return true;
-        }
-
-        /// <summary>Whether a block is one of the frame's tiles, rather than any other block.</summary>
-        public static bool IsTile(PixelRect block) => !block.IsEmpty && block.X % Tiles.Side == 0 && block.Y % Tiles.Side == 0
-            && block.Width <= Tiles.Side && block.Height <= Tiles.Side;
+        /// <summary>What its tiles showed after their first steps, once it is drawn into in tiles.</summary>
+        public KeptTiles<(Step Step, int Texture, int Copy)>? Kept { get; private set; }
 
         /// <summary>Forgets what was kept of its tiles, as something other than their own steps drew over them.</summary>
-        public void ForgetKept() => keptMade.AsSpan().Clear();
+        public void ForgetKept() => Kept?.Forget();
 
         /// <summary>Makes room to keep its tiles, before they are drawn side by side.</summary>
-        public void MakeRoomToKeep()
-        {
-            if (keptPixels is null)
-            {
-                var count = Columns * ((Size.Height + Tiles.Side - 1) / Tiles.Side);
-                keptPixels = GC.AllocateUninitializedArray<uint>(count * Tiles.Side * Tiles.Side, pinned: true);
-                (keptSteps, keptCounts, keptMade) = (new (Step, int, int)[count * Kept.Most], new int[count], new int[count]);
-                keptTouched = new PixelRect[count];
-            }
-        }
-
-        /// <summary>Keeps what a tile of this frame shows now.</summary>
-        public void Keep(PixelRect tile) => CopyTile(tile, isKept: true);
-
-        /// <summary>Puts back what was kept of a block within one tile.</summary>
-        public void Restore(PixelRect block) => CopyTile(block, isKept: false);
+        public void MakeRoomToKeep() => Kept ??= new(Size);
 
         /// <summary>Filtered copies of it at the sizes at which it is seen.</summary>
         public List<Resampled> Copies { get; } = new(capacity: 8);
 
         public unsafe Compose.Pixels View => new((uint*)Pixels.GetPixels(), Pixels.RowBytes / 4, Size);
 
-        private int Columns => (Size.Width + Tiles.Side - 1) / Tiles.Side;
-
+        /// <summary>Its pixels, rows from the top, as many apart as <see cref="View"/> says.</summary>
+        public unsafe Span<uint> Shown => new((void*)Pixels.GetPixels(), Pixels.RowBytes / 4 * Size.Height);
 
         public void Upload(PixelRect block, ReadOnlySpan<Rgba> pixels)
         {
@@ -533,46 +455,6 @@ public class ProcessorSurface : ISurface, IDisposable
         {
             IsDisposed = true;
             Pixels.Dispose();
-        }
-
-        /// <summary>
-        /// Copies a block within one tile between the frame and what is kept of it, where the tile lies whole in one
-        /// stretch of memory, so that it is read or written straight through.
-        /// </summary>
-        private unsafe void CopyTile(PixelRect block, bool isKept)
-        {
-            var frame = View;
-            block = block.Intersect(new PixelRect(0, 0, Size.Width, Size.Height));
-            if (block.IsEmpty)
-            {
-                return;
-            }
-
-            var (column, row) = (block.X / Tiles.Side, block.Y / Tiles.Side);
-            var start = (((row * Columns) + column) * Tiles.Side * Tiles.Side) + ((block.Y % Tiles.Side) * Tiles.Side) + (block.X % Tiles.Side);
-            fixed (uint* first = keptPixels)
-            {
-                for (var y = 0; y < block.Height; y++)
-                {
-                    var shown = frame.Row(block.Y + y) + block.X;
-                    var kept = first + start + (y * Tiles.Side);
-                    var from = isKept ? shown : kept;
-                    var into = isKept ? kept : shown;
-                    if (block.Width == Tiles.Side && Vector128.IsHardwareAccelerated)
-                    {
-                        for (var x = 0; x < Tiles.Side; x += 8)
-                        {
-                            var (left, right) = (Vector128.Load(from + x), Vector128.Load(from + x + 4));
-                            left.Store(into + x);
-                            right.Store(into + x + 4);
-                        }
-                    }
-                    else
-                    {
-                        Buffer.MemoryCopy(from, into, block.Width * 4L, block.Width * 4L);
-                    }
-                }
-            }
         }
     }
 }

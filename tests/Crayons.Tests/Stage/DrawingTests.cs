@@ -195,16 +195,21 @@ public sealed class DrawingTests : IDisposable
     }
 
     /// <summary>Each pixel of a copied picture, tinted, faded and blended, against the arithmetic worked out by hand.</summary>
+    /// <remarks>A covering picture takes the place of what lies under it, however clear it is.</remarks>
     [Theory]
-    [InlineData(1f, 1f, false)]
-    [InlineData(0.8f, 1f, false)]
-    [InlineData(1f, 0.45f, true)]
-    [InlineData(0.4f, 0.7f, false)]
-    public void A_copied_picture_blends_as_the_arithmetic_says(float tint, float alpha, bool isMirrored)
+    [InlineData(61, 1f, 1f, false, false)]
+    [InlineData(61, 0.8f, 1f, false, false)]
+    [InlineData(61, 1f, 0.45f, true, false)]
+    [InlineData(61, 0.4f, 0.7f, false, false)]
+    [InlineData(61, 1f, 1f, false, true)]
+    [InlineData(62, 0.4f, 0.8f, true, true)]
+    [InlineData(3, 0.8f, 1f, true, true)]
+    [InlineData(6, 1f, 0.45f, false, false)]
+    public void A_copied_picture_blends_as_the_arithmetic_says(int width, float tint, float alpha, bool isMirrored, bool covers)
     {
-        var (screen, size) = (new PixelSize(80, 6), new PixelSize(61, 4));
+        var (screen, size) = (new PixelSize(80, 6), new PixelSize(width, 4));
         var colour = new Color(tint, 1, tint * 0.5f, alpha);
-        var quad = Quad.Of((13 + 30.5, 1 + 2), (61, 4), 0, isMirrored, colour, covers: false, size);
+        var quad = Quad.Of((13 + (width / 2.0), 1 + 2), (width, 4), 0, isMirrored, colour, covers, size);
         var (under, over, drawn) = DrawnOverRandomPixels(5, screen, size, quad, new PixelRect(0, 0, screen.Width, screen.Height));
 
         static int Times(int channel, double factor) => (int)Math.Round(channel * Math.Round(factor * 255) / 255);
@@ -219,7 +224,7 @@ public sealed class DrawingTests : IDisposable
                 var source = over[v * size.Width + (isMirrored ? size.Width - 1 - u : u)];
                 var (r, g, b) = (Times(Times(source.R, tint), alpha), Times(Times(source.G, 1), alpha), Times(Times(source.B, tint * 0.5f), alpha));
                 var a = Times(source.A, alpha);
-                int Blend(int top, int bottom) => top + (int)Math.Round(bottom * (255 - a) / 255.0);
+                int Blend(int top, int bottom) => top + (covers ? 0 : (int)Math.Round(bottom * (255 - a) / 255.0));
                 expected = new Rgba((byte)Blend(r, below.R), (byte)Blend(g, below.G), (byte)Blend(b, below.B), (byte)Blend(a, below.A));
             }
 
