@@ -5,9 +5,10 @@ namespace Crayons.Drive;
 /// it checks: no tiles, no copies, no fixed point. Each pixel's centre is taken back through its sprite's turn, mirroring
 /// and scale in doubles, filtered bilinearly from the four texels nearest it with the texture's edges held beyond it,
 /// tinted, and put premultiplied over what lies under it, from the back to the front. Only the comparison rounds, so
-/// the frame drawn in whole numbers may differ from it by rounding alone.
+/// the frame drawn in whole numbers may differ from it by rounding alone. The texels are those written to each texture
+/// as <see cref="UploadedTexels"/> kept them, never read back from the surface that draws them.
 /// </summary>
-public sealed class TexelPainter : IDisposable
+public sealed class TexelPainter
 {
     /// <summary>Levels of 255 by which a channel may differ: weights of 256ths and a rounding at every blend.</summary>
     public const int ToleranceLevels = 4;
@@ -20,8 +21,6 @@ public sealed class TexelPainter : IDisposable
 
     private const int BandRows = 16;
 
-    /// <summary>Only reads what a texture holds.</summary>
-    private readonly ProcessorSurface reader = new(keepsCopies: false);
     private readonly Dictionary<ITexture, Bitmap> texels = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Premultiplied blue, green, red and alpha in levels of 255, four to a pixel, rows from the top.</summary>
@@ -54,7 +53,8 @@ public sealed class TexelPainter : IDisposable
         {
             if (!texels.ContainsKey(sprite.Texture))
             {
-                texels.Add(sprite.Texture, reader.Read(sprite.Texture));
+                texels.Add(sprite.Texture, UploadedTexels.Of(sprite.Texture)
+                    ?? throw new InvalidOperationException("a texture was made by a surface that keeps no copy of its texels"));
             }
         }
 
@@ -98,8 +98,6 @@ public sealed class TexelPainter : IDisposable
         static int Round(double level) => (int)Math.Round(level);
         static int Levels(byte got, double level) => Math.Abs(got - Round(level));
     }
-
-    public void Dispose() => reader.Dispose();
 
     /// <param name="rows">From the first row to before the last.</param>
     private void Paint(in Painted sprite, int width, (int First, int End) rows)

@@ -102,17 +102,24 @@ public sealed class KeptDrawingTests : IDisposable
     private sealed class Twins : IDisposable
     {
         private readonly ProcessorSurface keeping = new(), plain = new(keepsCopies: false);
+
+        /// <summary>The plain surface, keeping what is written to its textures for the frame worked out from them.</summary>
+        private readonly UploadedTexels plainTexels;
         private readonly List<(ITexture Keeping, ITexture Plain)> textures = [];
         private readonly TexelPainter texels = new();
         private readonly ITexture keepingFrame, plainFrame;
         private int frames;
 
-        public Twins() => (keepingFrame, plainFrame) = (keeping.CreateTarget(Screen), plain.CreateTarget(Screen));
+        public Twins()
+        {
+            plainTexels = new UploadedTexels(plain);
+            (keepingFrame, plainFrame) = (keeping.CreateTarget(Screen), plain.CreateTarget(Screen));
+        }
 
         /// <param name="pixel">Premultiplied, from a column and a row from the top.</param>
         public int Texture(PixelSize size, Func<int, int, Rgba> pixel)
         {
-            textures.Add((keeping.CreateTexture(size), plain.CreateTexture(size)));
+            textures.Add((keeping.CreateTexture(size), plainTexels.CreateTexture(size)));
             var pixels = new Rgba[size.Width * size.Height];
             for (var i = 0; i < pixels.Length; i++)
             {
@@ -129,7 +136,7 @@ public sealed class KeptDrawingTests : IDisposable
         /// <summary>Draws every tile over black, and compares.</summary>
         public void Frame(params (int Texture, Quad Quad)[] draws)
         {
-            var (kept, whole) = (Draw(keeping, keepingFrame, draws, isKeeping: true), Draw(plain, plainFrame, draws, isKeeping: false));
+            var (kept, whole) = (Draw(keeping, keepingFrame, draws, isKeeping: true), Draw(plainTexels, plainFrame, draws, isKeeping: false));
             if (kept.Pixels.AsSpan().CommonPrefixLength(whole.Pixels) is var first && first < whole.Pixels.Length)
             {
                 var (x, y) = (first % Screen.Width, Screen.Height - 1 - (first / Screen.Width));
@@ -151,7 +158,6 @@ public sealed class KeptDrawingTests : IDisposable
 
             keepingFrame.Dispose();
             plainFrame.Dispose();
-            texels.Dispose();
             keeping.Dispose();
             plain.Dispose();
         }
@@ -162,7 +168,7 @@ public sealed class KeptDrawingTests : IDisposable
             textures[texture].Plain.Upload(block, pixels);
         }
 
-        private Bitmap Draw(ProcessorSurface surface, ITexture target, (int Texture, Quad Quad)[] draws, bool isKeeping)
+        private Bitmap Draw(ISurface surface, ITexture target, (int Texture, Quad Quad)[] draws, bool isKeeping)
         {
             surface.DrawInto(target);
             for (var y = 0; y < Screen.Height; y += TilePixels)
