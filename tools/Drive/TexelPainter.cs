@@ -143,7 +143,31 @@ public sealed class TexelPainter
         right = Math.Min(right, (int)Math.Ceiling(quad.Centre.X + reach));
         top = Math.Max(top, (int)Math.Floor(quad.Centre.Y - rise));
         bottom = Math.Min(bottom, (int)Math.Ceiling(quad.Centre.Y + rise));
-        var isUpright = quad.Degrees == 0;
+        if (quad.Degrees == 0)
+        {
+            // Upright, a pixel is drawn where its centre lies within the quad. Where a pixel's centre lies across the
+            // texture depends on its column alone, and down it on its row alone, so each is worked out once.
+            var columns = new (double U, Inside Inside)[Math.Max(right - left, 0)];
+            for (var x = left; x < right; x++)
+            {
+                var dx = x + 0.5 - quad.Centre.X;
+                columns[x - left] = (((dx * mirror) + half.X) * scale.X, Within(dx, -half.X, half.X, EdgeDoubt));
+            }
+
+            for (var y = top; y < bottom; y++)
+            {
+                var dy = y + 0.5 - quad.Centre.Y;
+                var (v, down) = ((dy + half.Y) * scale.Y, Within(dy, -half.Y, half.Y, EdgeDoubt));
+                for (var x = left; x < right; x++)
+                {
+                    var (u, across) = columns[x - left];
+                    Filter(x, y, u, v, across & down);
+                }
+            }
+
+            return;
+        }
+
         for (var y = top; y < bottom; y++)
         {
             for (var x = left; x < right; x++)
@@ -152,20 +176,20 @@ public sealed class TexelPainter
                 var (along, down) = (((cos * dx) + (sin * dy)) * mirror, (cos * dy) - (sin * dx));
                 var (u, v) = ((along + half.X) * scale.X, (down + half.Y) * scale.Y);
 
-                // Upright, a pixel is drawn where its centre lies within the quad; turned, where it falls on the texture.
-                var (inside, doubt) = isUpright
-                    ? Within(dx, -half.X, half.X, EdgeDoubt) & Within(dy, -half.Y, half.Y, EdgeDoubt)
-                    : Within(u, 0, size.Width, EdgeDoubt) & Within(v, 0, size.Height, EdgeDoubt);
-                if (doubt)
-                {
-                    isDoubtful[(y * width) + x] = true;
-                }
+                // Turned, a pixel is drawn where its centre falls on the texture.
+                Filter(x, y, u, v, Within(u, 0, size.Width, EdgeDoubt) & Within(v, 0, size.Height, EdgeDoubt));
+            }
+        }
 
-                if (!inside)
-                {
-                    continue;
-                }
+        void Filter(int x, int y, double u, double v, Inside where)
+        {
+            if (where.IsDoubtful)
+            {
+                isDoubtful[(y * width) + x] = true;
+            }
 
+            if (where.IsInside)
+            {
                 var (b, g, r, a) = Bilinear(source, size, u, v);
                 Over(((y * width) + x) * 4, b * tint.B, g * tint.G, r * tint.R, a * tint.A);
             }
