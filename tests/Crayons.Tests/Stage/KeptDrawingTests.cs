@@ -57,18 +57,22 @@ public sealed class KeptDrawingTests : IDisposable
 
     /// <summary>
     /// A texture scaled into a copy kept in bands of rows, written a row at a time across its height: every band that the
-    /// filter mixes the row into is filtered again, however the bands fall on the texture's rows.
+    /// filter mixes the row into is filtered again, however the bands fall on the texture's rows. Enlarged, a row's
+    /// texels reach up to half a texel beyond the pixels that the row covers, into the band before only where the row
+    /// starts just after a band does: at 1.39 with the centre 32.07 pixels down, the texture's row 23 starts 0.07 of a
+    /// pixel after the band at row 32.
     /// </summary>
     [Theory]
-    [InlineData(0.6)]
-    [InlineData(1.39)]
-    [InlineData(2.5)]
-    [InlineData(-1.7)]
-    public void A_scaled_copy_is_filtered_again_wherever_a_written_row_reaches(double scale)
+    [InlineData(0.6, 31.8)]
+    [InlineData(1.39, 31.8)]
+    [InlineData(1.39, 32.07)]
+    [InlineData(2.5, 31.8)]
+    [InlineData(-1.7, 31.8)]
+    public void A_scaled_copy_is_filtered_again_wherever_a_written_row_reaches(double scale, double centreRow)
     {
         var size = new PixelSize((int)(Screen.Width / Math.Abs(scale)), (int)(Screen.Height / Math.Abs(scale)));
         var picture = twins.Texture(size, (i, j) => new Rgba(40, (byte)(j * 2), (byte)(i * 2)));
-        var quad = Quad.Of((48.3, 31.8), (size.Width * Math.Abs(scale), size.Height * Math.Abs(scale)), 0, scale < 0, Color.White, covers: true, size);
+        var quad = Quad.Of((48.3, centreRow), (size.Width * Math.Abs(scale), size.Height * Math.Abs(scale)), 0, scale < 0, Color.White, covers: true, size);
         twins.Frame((picture, quad));
         for (var row = 0; row < size.Height; row++)
         {
