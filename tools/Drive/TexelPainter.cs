@@ -21,8 +21,6 @@ public sealed class TexelPainter
 
     private const int BandRows = 16;
 
-    private readonly Dictionary<ITexture, Bitmap> texels = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>Premultiplied blue, green, red and alpha in levels of 255, four to a pixel, rows from the top.</summary>
     private double[] paint = [];
 
@@ -48,14 +46,9 @@ public sealed class TexelPainter
         }
 
         Array.Clear(isDoubtful);
-        texels.Clear();
-        foreach (var sprite in sprites)
+        if (sprites.Any(sprite => UploadedTexels.Of(sprite.Texture) is null))
         {
-            if (!texels.ContainsKey(sprite.Texture))
-            {
-                texels.Add(sprite.Texture, UploadedTexels.Of(sprite.Texture)
-                    ?? throw new InvalidOperationException("a texture was made by a surface that keeps no copy of its texels"));
-            }
+            throw new InvalidOperationException("a texture was made by a surface that keeps no copy of its texels");
         }
 
         // Bands of rows are worked out side by side: no pixel depends on another.
@@ -108,7 +101,7 @@ public sealed class TexelPainter
             return;
         }
 
-        var source = texels[sprite.Texture];
+        var source = UploadedTexels.Of(sprite.Texture)!;
         var tint = (B: quad.Tint.B * quad.Tint.A, G: quad.Tint.G * quad.Tint.A, R: quad.Tint.R * quad.Tint.A, A: quad.Tint.A);
         var window = sprite.Window;
         var (left, top) = (Math.Max(window.X, 0), Math.Max(window.Y, rows.First));
@@ -233,7 +226,5 @@ public sealed class TexelPainter
     private readonly record struct Inside(bool IsInside, bool IsDoubtful)
     {
         public static Inside operator &(Inside a, Inside b) => new(a.IsInside && b.IsInside, a.IsDoubtful || b.IsDoubtful);
-
-        public void Deconstruct(out bool isInside, out bool isDoubtful) => (isInside, isDoubtful) = (IsInside, IsDoubtful);
     }
 }
