@@ -23,13 +23,16 @@ public class Driver : IDisposable
     private bool isClosed;
 
     /// <param name="print">Hears of scene loads and host calls.</param>
+    /// <param name="keepsTexels">Keeps a copy of what is written to each texture, for a check of the frames.</param>
     public Driver(
-        Options options, int seed, Action<string> print, Action<string> log, Device? device = null, TimeProvider? clock = null)
+        Options options, int seed, Action<string> print, Action<string> log, Device? device = null, TimeProvider? clock = null,
+        bool keepsTexels = false)
     {
         window = options.Size;
+        KeepsTexels = keepsTexels;
         var surroundings = new Surroundings
         {
-            Surface = surface,
+            Surface = keepsTexels ? new UploadedTexels(surface) : surface,
             ScreenSize = ScreenShape.Within(window),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
@@ -44,6 +47,9 @@ public class Driver : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Whether the textures that the game makes keep a copy of what is written to them.</summary>
+    public bool KeepsTexels { get; }
 
     public RecordingHost Host { get; }
 

@@ -12,8 +12,14 @@ public sealed class FrameCheck : IDisposable
     private readonly WholePainter reference = new();
     private readonly TexelPainter texels = new();
 
+    /// <param name="driver">One made to keep what is written to each texture.</param>
     public FrameCheck(Driver driver)
     {
+        if (!driver.KeepsTexels)
+        {
+            throw new ArgumentException("the frames can be worked out from the texels only where they were kept", nameof(driver));
+        }
+
         this.driver = driver;
         driver.Stepped += Compare;
     }
@@ -30,7 +36,6 @@ public sealed class FrameCheck : IDisposable
     {
         driver.Stepped -= Compare;
         reference.Dispose();
-        texels.Dispose();
     }
 
     private void Compare()

@@ -31,7 +31,7 @@ internal static class Program
         var script = new Script(Console.Out);
         try
         {
-            using var driver = new Driver(options, seed, Console.WriteLine, Console.Error.WriteLine);
+            using var driver = new Driver(options, seed, Console.WriteLine, Console.Error.WriteLine, keepsTexels: checksFrames);
             using var check = checksFrames ? new FrameCheck(driver) : null;
             script.Play(lines, driver);
             if (check is not null)

@@ -5,9 +5,10 @@ namespace Crayons.Drive;
 /// it checks: no tiles, no copies, no fixed point. Each pixel's centre is taken back through its sprite's turn, mirroring
 /// and scale in doubles, filtered bilinearly from the four texels nearest it with the texture's edges held beyond it,
 /// tinted, and put premultiplied over what lies under it, from the back to the front. Only the comparison rounds, so
-/// the frame drawn in whole numbers may differ from it by rounding alone.
+/// the frame drawn in whole numbers may differ from it by rounding alone. The texels are those written to each texture
+/// as <see cref="UploadedTexels"/> kept them, never read back from the surface that draws them.
 /// </summary>
-public sealed class TexelPainter : IDisposable
+public sealed class TexelPainter
 {
     /// <summary>Levels of 255 by which a channel may differ: weights of 256ths and a rounding at every blend.</summary>
     public const int ToleranceLevels = 4;
@@ -19,10 +20,6 @@ public sealed class TexelPainter : IDisposable
     private const double EdgeDoubt = 1e-5;
 
     private const int BandRows = 16;
-
-    /// <summary>Only reads what a texture holds.</summary>
-    private readonly ProcessorSurface reader = new(keepsCopies: false);
-    private readonly Dictionary<ITexture, Bitmap> texels = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Premultiplied blue, green, red and alpha in levels of 255, four to a pixel, rows from the top.</summary>
     private double[] paint = [];
@@ -49,13 +46,9 @@ public sealed class TexelPainter : IDisposable
         }
 
         Array.Clear(isDoubtful);
-        texels.Clear();
-        foreach (var sprite in sprites)
+        if (sprites.Any(sprite => UploadedTexels.Of(sprite.Texture) is null))
         {
-            if (!texels.ContainsKey(sprite.Texture))
-            {
-                texels.Add(sprite.Texture, reader.Read(sprite.Texture));
-            }
+            throw new InvalidOperationException("a texture was made by a surface that keeps no copy of its texels");
         }
 
         // Bands of rows are worked out side by side: no pixel depends on another.
@@ -99,8 +92,6 @@ public sealed class TexelPainter : IDisposable
         static int Levels(byte got, double level) => Math.Abs(got - Round(level));
     }
 
-    public void Dispose() => reader.Dispose();
-
     /// <param name="rows">From the first row to before the last.</param>
     private void Paint(in Painted sprite, int width, (int First, int End) rows)
     {
@@ -110,7 +101,7 @@ public sealed class TexelPainter : IDisposable
             return;
         }
 
-        var source = texels[sprite.Texture];
+        var source = UploadedTexels.Of(sprite.Texture)!;
         var tint = (B: quad.Tint.B * quad.Tint.A, G: quad.Tint.G * quad.Tint.A, R: quad.Tint.R * quad.Tint.A, A: quad.Tint.A);
         var window = sprite.Window;
         var (left, top) = (Math.Max(window.X, 0), Math.Max(window.Y, rows.First));
@@ -145,7 +136,31 @@ public sealed class TexelPainter : IDisposable
         right = Math.Min(right, (int)Math.Ceiling(quad.Centre.X + reach));
         top = Math.Max(top, (int)Math.Floor(quad.Centre.Y - rise));
         bottom = Math.Min(bottom, (int)Math.Ceiling(quad.Centre.Y + rise));
-        var isUpright = quad.Degrees == 0;
+        if (quad.Degrees == 0)
+        {
+            // Upright, a pixel is drawn where its centre lies within the quad. Where a pixel's centre lies across the
+            // texture depends on its column alone, and down it on its row alone, so each is worked out once.
+            var columns = new (double U, Inside Inside)[Math.Max(right - left, 0)];
+            for (var x = left; x < right; x++)
+            {
+                var dx = x + 0.5 - quad.Centre.X;
+                columns[x - left] = (((dx * mirror) + half.X) * scale.X, Within(dx, -half.X, half.X, EdgeDoubt));
+            }
+
+            for (var y = top; y < bottom; y++)
+            {
+                var dy = y + 0.5 - quad.Centre.Y;
+                var (v, down) = ((dy + half.Y) * scale.Y, Within(dy, -half.Y, half.Y, EdgeDoubt));
+                for (var x = left; x < right; x++)
+                {
+                    var (u, across) = columns[x - left];
+                    Filter(x, y, u, v, across & down);
+                }
+            }
+
+            return;
+        }
+
         for (var y = top; y < bottom; y++)
         {
             for (var x = left; x < right; x++)
@@ -154,20 +169,20 @@ public sealed class TexelPainter : IDisposable
                 var (along, down) = (((cos * dx) + (sin * dy)) * mirror, (cos * dy) - (sin * dx));
                 var (u, v) = ((along + half.X) * scale.X, (down + half.Y) * scale.Y);
 
-                // Upright, a pixel is drawn where its centre lies within the quad; turned, where it falls on the texture.
-                var (inside, doubt) = isUpright
-                    ? Within(dx, -half.X, half.X, EdgeDoubt) & Within(dy, -half.Y, half.Y, EdgeDoubt)
-                    : Within(u, 0, size.Width, EdgeDoubt) & Within(v, 0, size.Height, EdgeDoubt);
-                if (doubt)
-                {
-                    isDoubtful[(y * width) + x] = true;
-                }
+                // Turned, a pixel is drawn where its centre falls on the texture.
+                Filter(x, y, u, v, Within(u, 0, size.Width, EdgeDoubt) & Within(v, 0, size.Height, EdgeDoubt));
+            }
+        }
 
-                if (!inside)
-                {
-                    continue;
-                }
+        void Filter(int x, int y, double u, double v, Inside where)
+        {
+            if (where.IsDoubtful)
+            {
+                isDoubtful[(y * width) + x] = true;
+            }
 
+            if (where.IsInside)
+            {
                 var (b, g, r, a) = Bilinear(source, size, u, v);
                 Over(((y * width) + x) * 4, b * tint.B, g * tint.G, r * tint.R, a * tint.A);
             }
@@ -211,7 +226,5 @@ public sealed class TexelPainter : IDisposable
     private readonly record struct Inside(bool IsInside, bool IsDoubtful)
     {
         public static Inside operator &(Inside a, Inside b) => new(a.IsInside && b.IsInside, a.IsDoubtful || b.IsDoubtful);
-
-        public void Deconstruct(out bool isInside, out bool isDoubtful) => (isInside, isDoubtful) = (IsInside, IsDoubtful);
     }
 }

@@ -17,7 +17,7 @@ public sealed class WholePainter : IDisposable
         foreach (var sprite in sprites)
         {
             surface.Clip(sprite.Window);
-            surface.Draw(sprite.Texture, sprite.Quad);
+            surface.Draw(UploadedTexels.Inner(sprite.Texture), sprite.Quad);
         }
 
         return surface.Read(target);

@@ -9,14 +9,10 @@ public sealed class DriftTests : IDisposable
 {
     private static readonly PixelRect Screen = new(0, 0, 400, 300);
 
-    private readonly BareStage stage = new();
+    private readonly BareStage stage = new(surface => new UploadedTexels(surface));
     private readonly TexelPainter texels = new();
 
-    public void Dispose()
-    {
-        texels.Dispose();
-        stage.Dispose();
-    }
+    public void Dispose() => stage.Dispose();
 
     [Theory]
     [InlineData("mirrors")]

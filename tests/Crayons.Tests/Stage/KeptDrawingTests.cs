@@ -57,18 +57,22 @@ public sealed class KeptDrawingTests : IDisposable
 
     /// <summary>
     /// A texture scaled into a copy kept in bands of rows, written a row at a time across its height: every band that the
-    /// filter mixes the row into is filtered again, however the bands fall on the texture's rows.
+    /// filter mixes the row into is filtered again, however the bands fall on the texture's rows. Enlarged, a row's
+    /// texels reach up to half a texel beyond the pixels that the row covers, into the band before only where the row
+    /// starts just after a band does: at 1.39 with the centre 32.07 pixels down, the texture's row 23 starts 0.07 of a
+    /// pixel after the band at row 32.
     /// </summary>
     [Theory]
-    [InlineData(0.6)]
-    [InlineData(1.39)]
-    [InlineData(2.5)]
-    [InlineData(-1.7)]
-    public void A_scaled_copy_is_filtered_again_wherever_a_written_row_reaches(double scale)
+    [InlineData(0.6, 31.8)]
+    [InlineData(1.39, 31.8)]
+    [InlineData(1.39, 32.07)]
+    [InlineData(2.5, 31.8)]
+    [InlineData(-1.7, 31.8)]
+    public void A_scaled_copy_is_filtered_again_wherever_a_written_row_reaches(double scale, double centreRow)
     {
         var size = new PixelSize((int)(Screen.Width / Math.Abs(scale)), (int)(Screen.Height / Math.Abs(scale)));
         var picture = twins.Texture(size, (i, j) => new Rgba(40, (byte)(j * 2), (byte)(i * 2)));
-        var quad = Quad.Of((48.3, 31.8), (size.Width * Math.Abs(scale), size.Height * Math.Abs(scale)), 0, scale < 0, Color.White, covers: true, size);
+        var quad = Quad.Of((48.3, centreRow), (size.Width * Math.Abs(scale), size.Height * Math.Abs(scale)), 0, scale < 0, Color.White, covers: true, size);
         twins.Frame((picture, quad));
         for (var row = 0; row < size.Height; row++)
         {
@@ -102,17 +106,24 @@ public sealed class KeptDrawingTests : IDisposable
     private sealed class Twins : IDisposable
     {
         private readonly ProcessorSurface keeping = new(), plain = new(keepsCopies: false);
+
+        /// <summary>The plain surface, keeping what is written to its textures for the frame worked out from them.</summary>
+        private readonly UploadedTexels plainTexels;
         private readonly List<(ITexture Keeping, ITexture Plain)> textures = [];
         private readonly TexelPainter texels = new();
         private readonly ITexture keepingFrame, plainFrame;
         private int frames;
 
-        public Twins() => (keepingFrame, plainFrame) = (keeping.CreateTarget(Screen), plain.CreateTarget(Screen));
+        public Twins()
+        {
+            plainTexels = new UploadedTexels(plain);
+            (keepingFrame, plainFrame) = (keeping.CreateTarget(Screen), plain.CreateTarget(Screen));
+        }
 
         /// <param name="pixel">Premultiplied, from a column and a row from the top.</param>
         public int Texture(PixelSize size, Func<int, int, Rgba> pixel)
         {
-            textures.Add((keeping.CreateTexture(size), plain.CreateTexture(size)));
+            textures.Add((keeping.CreateTexture(size), plainTexels.CreateTexture(size)));
             var pixels = new Rgba[size.Width * size.Height];
             for (var i = 0; i < pixels.Length; i++)
             {
@@ -129,7 +140,7 @@ public sealed class KeptDrawingTests : IDisposable
         /// <summary>Draws every tile over black, and compares.</summary>
         public void Frame(params (int Texture, Quad Quad)[] draws)
         {
-            var (kept, whole) = (Draw(keeping, keepingFrame, draws, isKeeping: true), Draw(plain, plainFrame, draws, isKeeping: false));
+            var (kept, whole) = (Draw(keeping, keepingFrame, draws, isKeeping: true), Draw(plainTexels, plainFrame, draws, isKeeping: false));
             if (kept.Pixels.AsSpan().CommonPrefixLength(whole.Pixels) is var first && first < whole.Pixels.Length)
             {
                 var (x, y) = (first % Screen.Width, Screen.Height - 1 - (first / Screen.Width));
@@ -151,7 +162,6 @@ public sealed class KeptDrawingTests : IDisposable
 
             keepingFrame.Dispose();
             plainFrame.Dispose();
-            texels.Dispose();
             keeping.Dispose();
             plain.Dispose();
         }
@@ -162,7 +172,7 @@ public sealed class KeptDrawingTests : IDisposable
             textures[texture].Plain.Upload(block, pixels);
         }
 
-        private Bitmap Draw(ProcessorSurface surface, ITexture target, (int Texture, Quad Quad)[] draws, bool isKeeping)
+        private Bitmap Draw(ISurface surface, ITexture target, (int Texture, Quad Quad)[] draws, bool isKeeping)
         {
             surface.DrawInto(target);
             for (var y = 0; y < Screen.Height; y += TilePixels)

@@ -14,7 +14,7 @@ public sealed class TestGame : Driver
 
     private TestGame(
         Options options, TempFolder? folder, ConcurrentQueue<string> log, int seed, Device? device, TimeProvider? clock)
-        : base(options with { ChosenFolder = options.ChosenFolder ?? folder!.Path }, seed, _ => { }, log.Enqueue, device, clock)
+        : base(options with { ChosenFolder = options.ChosenFolder ?? folder!.Path }, seed, _ => { }, log.Enqueue, device, clock, keepsTexels: true)
     {
         (ownFolder, Log) = (folder, log);
         World.Mixer.Started += clip => Sounds.Add(clip.Name);
