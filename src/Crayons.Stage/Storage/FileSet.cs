@@ -52,6 +52,9 @@ internal static class FileSet
             var syncs = new FolderSyncs(calls);
             lock (FolderSettling.LockOf(folder))
             {
+                // The drafts' names must last before the record that names them, or a power cut could leave a record
+                // whose drafts are gone, which would read as drafts already put in place.
+                syncs.Sync(folder);
                 recordDraft.Place();
                 drafts.ForEach(draft => draft.HandOver());
                 syncs.Sync(folder);

@@ -53,7 +53,22 @@ public sealed class FileSetTests : IDisposable
         }
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-        Assert.Equal(16, steps);
+        Assert.Equal(17, steps);
+    }
+
+    [Fact]
+    public void The_drafts_are_lasting_in_their_folder_before_the_record_that_names_them_is_put_in_place()
+    {
+        // After a power cut, a record whose drafts' names were lost would read as a set already put in place.
+        WriteOldSet();
+        var calls = new FailingCalls("none");
+
+        SafeFile.Write(NewSet, Data, calls);
+
+        var placed = calls.Made.IndexOf($"rename {RecordName}");
+        var lastDraft = calls.Made.FindLastIndex(placed, call => call.StartsWith("sync savePic.png", StringComparison.Ordinal));
+        Assert.True(lastDraft >= 0, string.Join(", ", calls.Made));
+        Assert.Contains("sync folder 01", calls.Made[lastDraft..placed]);
     }
 
     [Theory]
@@ -90,7 +105,7 @@ public sealed class FileSetTests : IDisposable
     public void A_record_that_is_no_whole_record_is_set_aside_and_the_layers_stand_as_they_were(string what)
     {
         WriteOldSet();
-        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 11)));
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 12)));
         var record = File.ReadAllBytes(Path.Combine(Picture, RecordName));
         File.Move(Path.Combine(Picture, RecordName), folder["outside"]);
         var at = Path.Combine(Picture, RecordName);
@@ -137,7 +152,7 @@ public sealed class FileSetTests : IDisposable
     public void A_draft_that_is_not_what_the_record_says_is_not_put_in_place()
     {
         WriteOldSet();
-        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 13)));
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 14)));
         var stamps = Directory.GetFiles(Picture, "savePic.png.*.tmp").Single();
         File.WriteAllBytes(stamps, "new stamp!"u8.ToArray());
 
@@ -152,7 +167,7 @@ public sealed class FileSetTests : IDisposable
     public void Where_no_draft_is_what_the_record_says_the_log_names_none_as_put_in_place()
     {
         WriteOldSet();
-        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 11)));
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 12)));
         Array.ForEach(Directory.GetFiles(Picture, "save*.png.*.tmp"), draft => File.WriteAllText(draft, "damaged"));
 
         Assert.True(SafeFile.Settle(Picture, Data, log.Add));
@@ -231,7 +246,7 @@ public sealed class FileSetTests : IDisposable
         var options = new Options { ChosenFolder = data.Path };
         var colours = new Bitmap(Pictures.Width, Pictures.Height, new Rgba(9, 99, 199));
         var stamps = new Bitmap(Pictures.Width, Pictures.Height, new Rgba(200, 10, 10));
-        var calls = new KillingCalls(killedAt: 13);
+        var calls = new KillingCalls(killedAt: 14);
         Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(
             [(data["colorGame/01/save.png"], ImageCodec.EncodePng(colours)), (data["colorGame/01/savePic.png"], ImageCodec.EncodePng(stamps))],
             data.Path, calls));
