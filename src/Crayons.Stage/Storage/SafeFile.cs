@@ -117,6 +117,22 @@ public static class SafeFile
     }
 
     /// <summary>
+    /// None when the file is missing, cannot be read, is no file, or is larger than <paramref name="mostBytes"/>, in
+    /// which case none of it is read.
+    /// </summary>
+    public static byte[]? TryRead(string path, long mostBytes)
+    {
+        try
+        {
+            return NotAFile(path) is null ? BoundedRead.Read(path, mostBytes) : null;
+        }
+        catch (Exception fault) when (IsFileFault(fault))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// None when there is no such file. A file that is there but cannot be read throws, and so does anything at the
     /// path that is not a file, unopened.
     /// </summary>

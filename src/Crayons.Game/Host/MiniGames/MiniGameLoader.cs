@@ -28,9 +28,8 @@ internal sealed class MiniGameLoader(Node owner)
             scene => Open(scene, isBuiltIn ? bare : name, isBuiltIn));
     }
 
-    /// <summary>A device or a pipe, which might never end, has no length.</summary>
-    private static byte[]? ReadFile(string path) =>
-        File.Exists(path) && new FileInfo(path).Length is > 0 and <= MostFileBytes ? SafeFile.TryRead(path) : null;
+    /// <summary>A device or a pipe, which might never end, is not read, nor is an empty file.</summary>
+    private static byte[]? ReadFile(string path) => SafeFile.TryRead(path, MostFileBytes) is { Length: > 0 } bytes ? bytes : null;
 
     private byte[]? ReadBuiltIn(string file) =>
         file.Split('/', '\\').Contains("..") ? null : ReadFile(Path.Join(World.DataFolder, file));

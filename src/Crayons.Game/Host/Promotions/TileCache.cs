@@ -35,17 +35,7 @@ internal sealed partial class TileCache(World world)
     }
 
     /// <summary>None when the file is missing, cannot be read, is no file or is larger than any that the cache keeps.</summary>
-    private static Bitmap? Read(string file)
-    {
-        try
-        {
-            return SafeFile.NotAFile(file) is null && BoundedRead.Read(file, MostFileBytes) is { } bytes ? ImageCodec.Decode(bytes) : null;
-        }
-        catch (Exception fault) when (SafeFile.IsFileFault(fault))
-        {
-            return null;
-        }
-    }
+    private static Bitmap? Read(string file) => SafeFile.TryRead(file, MostFileBytes) is { } bytes ? ImageCodec.Decode(bytes) : null;
 
     /// <summary>Short, free of separators and wildcards, not the name of a Windows device, and not ending in a dot.</summary>
     [GeneratedRegex(@"^(?!(con|prn|aux|nul|com\d|lpt\d)(\.|\z))[\w\-.%@+=,()~]{1,80}(?<!\.)\z", RegexOptions.IgnoreCase)]
