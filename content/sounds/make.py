@@ -8,6 +8,7 @@ from pathlib import Path
 HERE = Path(__file__).parent
 sys.path.insert(0, str(HERE / "source"))
 
+import check
 import recipes
 import speech
 from giggles import giggles
@@ -37,6 +38,7 @@ def make_voices():
             except speech.MissingSyllable as fault:
                 sys.exit(f"Phrase {phrase['id']} ({phrase['chinese']}): {fault}.")
             write(f"voices/en/{phrase['id']}", speech.english(phrase["english"]), VOICE_DB)
+    check.main()
 
 
 def make_giggles():

@@ -26,6 +26,12 @@ NEUTRAL_TONE = "5"
 OVERLAP_SECONDS = 0.02
 COMMA_SECONDS = 0.22
 
+# Where a joined syllable is cut, in decibels against its loudest moment. The start is cut lower, to keep the breath
+# whole: the puff after p, t, k, q, c and ch and the hiss of h lie 35 to 49 dB down, and they are what tells 涂 from 读.
+# The hush before them in the recordings lies lower still.
+SYLLABLE_START_DB = -50
+SYLLABLE_END_DB = -32
+
 # Festival's voice is brisk and level. People speak to small children more slowly, higher and with more of a tune.
 ENGLISH_VOICE = """(begin (voice_cmu_us_slt_arctic_hts) (set! hts_engine_params (cons '("-r" 0.9) hts_engine_params)))"""
 ENGLISH_PITCH = "192 * (self / 175) ^ 1.35"
@@ -79,7 +85,8 @@ def clause(words):
 
         is_last = index == len(words) - 1
         sound = retuned(syllable(word), f"({pitch}) * {0.97 - 0.012 * index}", seconds + 0.1 * is_last)
-        sound = faded(trimmed(sound, -32), rise=0.008, fall=0.16 if is_last else OVERLAP_SECONDS)
+        sound = trimmed(sound, SYLLABLE_END_DB, start_db=SYLLABLE_START_DB)
+        sound = faded(sound, rise=0.008, fall=0.16 if is_last else OVERLAP_SECONDS)
         parts.append((start, sound, decibels))
         start += len(sound) / RATE - OVERLAP_SECONDS
     return mix(*parts)

@@ -59,10 +59,11 @@ def envelope(sound, seconds):
     return np.sqrt(np.maximum(signal.fftconvolve(sound**2, window / window.sum(), "same"), 1e-14))
 
 
-def trimmed(sound, below_db=-45):
+def trimmed(sound, below_db=-45, start_db=None):
+    """Without the ends that are softer than `below_db` against its loudest moment, or at its start than `start_db`."""
     level = envelope(sound, 0.01)
-    heard = np.flatnonzero(level > level.max() * gain(below_db))
-    return sound[heard[0]:heard[-1]]
+    start = np.flatnonzero(level > level.max() * gain(below_db if start_db is None else start_db))[0]
+    return sound[start:np.flatnonzero(level > level.max() * gain(below_db))[-1]]
 
 
 def evened(sound):
