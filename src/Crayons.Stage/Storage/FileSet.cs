@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+
 namespace Crayons.Stage.Storage;
 
 /// <summary>
@@ -47,7 +49,7 @@ internal static class FileSet
             }
 
             var record = new SetRecord([.. drafts.Zip(files, (draft, file) => new SetRecord.Entry(
-                Path.GetFileName(draft.Path), Path.GetFileName(draft.Name), file.Bytes.Length, Checksum.Of(file.Bytes)))]);
+                Path.GetFileName(draft.Path), Path.GetFileName(draft.Name), file.Bytes.Length, XxHash64.HashToUInt64(file.Bytes)))]);
             using var recordDraft = Draft.Of(Path.Combine(folder, SetRecord.Name), record.ToBytes(), within, calls);
             var syncs = new FolderSyncs(calls);
             lock (FolderSettling.LockOf(folder))

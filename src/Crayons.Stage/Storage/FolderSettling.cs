@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Hashing;
 
 namespace Crayons.Stage.Storage;
 
@@ -177,7 +178,7 @@ internal static class FolderSettling
 
         try
         {
-            return BoundedRead.Read(draft, entry.Length) is { } bytes && Checksum.Of(bytes) == entry.Checksum ? null : "are damaged";
+            return BoundedRead.Read(draft, entry.Length) is { } bytes && XxHash64.HashToUInt64(bytes) == entry.Checksum ? null : "are damaged";
         }
         catch (Exception fault) when (SafeFile.IsFileFault(fault))
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Crayons.Stage.Storage;
@@ -39,7 +40,7 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
         }
 
         var body = text.ToString();
-        return Encoding.UTF8.GetBytes($"{body}{Ending}{Checksum.Of(Encoding.UTF8.GetBytes(body)):x16}\n");
+        return Encoding.UTF8.GetBytes($"{body}{Ending}{XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(body)):x16}\n");
     }
 
     /// <summary>None when the bytes are not a whole record of files that lie in its own folder.</summary>
@@ -58,7 +59,7 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
         var end = text.LastIndexOf(Ending, StringComparison.Ordinal);
         if (end < 0 || !text.StartsWith(Heading + "\n", StringComparison.Ordinal) || !text.EndsWith('\n')
             || !ulong.TryParse(text.AsSpan(end + Ending.Length).TrimEnd('\n'), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var sum)
-            || Checksum.Of(Encoding.UTF8.GetBytes(text[..end])) != sum)
+            || XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(text[..end])) != sum)
         {
             return null;
         }

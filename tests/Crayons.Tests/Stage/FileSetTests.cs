@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using static Crayons.Tests.ColorFill.ColorGame;
 
 namespace Crayons.Tests.Stage;
@@ -128,7 +129,7 @@ public sealed class FileSetTests : IDisposable
             case "naming a draft of 3 GB":
                 const long Huge = 3L << 30;
                 var body = $"set of files\nsave.png\tsave.png.0badc0de.tmp\t{Huge}\t{0:x16}\n";
-                File.WriteAllText(at, $"{body}checksum {Checksum.Of(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
+                File.WriteAllText(at, $"{body}checksum {XxHash64.HashToUInt64(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
                 using (var draft = File.Create(Path.Combine(Picture, "save.png.0badc0de.tmp")))
                 {
                     draft.SetLength(Huge);
@@ -237,6 +238,24 @@ public sealed class FileSetTests : IDisposable
 
         Assert.Empty(log);
         Assert.Equal(Writers / 2 * 3, Entries().Length);
+    }
+
+    /// <summary>A record as the game wrote it before its checksum came from the platform's library, with its drafts.</summary>
+    [Fact]
+    public void A_record_written_before_the_checksum_came_from_the_platforms_library_still_finishes_its_set()
+    {
+        WriteOldSet();
+        File.WriteAllBytes(Path.Combine(Picture, "save.png.c0105e01.tmp"), NewColours);
+        File.WriteAllBytes(Path.Combine(Picture, "savePic.png.57a11902.tmp"), NewStamps);
+        File.WriteAllText(Path.Combine(Picture, RecordName), "set of files\n"
+            + "save.png\tsave.png.c0105e01.tmp\t27\tfe01a75d132940f4\n"
+            + "savePic.png\tsavePic.png.57a11902.tmp\t10\ta5395d47b675b7ca\n"
+            + "checksum 4fd359cfe6efadb8\n");
+
+        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+
+        Assert.Equal("new", Layers());
+        Assert.Equal(["save.png", "savePic.png"], Entries());
     }
 
     [Fact]
