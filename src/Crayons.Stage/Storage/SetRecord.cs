@@ -18,12 +18,6 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
     /// <summary>Far more than a record of any set of the game's files takes.</summary>
     public const int MostBytes = 16 << 10;
 
-    /// <summary>
-    /// Far more than any file of a set that the game saves takes, and little enough to be read whole when its draft is
-    /// held against its checksum: a record that names a longer one is no record that the game wrote.
-    /// </summary>
-    public const long MostFileBytes = 256L << 20;
-
     private const string Heading = "set of files", Ending = "checksum ";
     private const char Between = '\t';
 
@@ -72,7 +66,6 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
                 || !parts[1].StartsWith(parts[0] + ".", StringComparison.Ordinal) || !Draft.IsDraftName(parts[1])
                 || parts[1].Length != parts[0].Length + ".00000000.tmp".Length
                 || !long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var length)
-                || length > MostFileBytes
                 || !ulong.TryParse(parts[3], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var checksum)
                 || entries.Any(entry => entry.File == parts[0]))
             {

@@ -78,33 +78,39 @@ public sealed class Settings
     {
         // The settings lie in the game's own folder: drafts of them that a killed run left there are removed.
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        SafeFile.Settle(folder, folder, log);
-        if (SafeFile.NotAFile(path) is { } what)
+        SafeFile.Settle(folder, folder, FolderNames.OneFile(Path.GetFileName(path), MostBytes), log);
+        byte[] bytes;
+        using (var opened = OpenedFile.Open(path, MostBytes))
         {
-            log($"{path} {what}, so the defaults apply.");
-            return [];
+            switch (opened)
+            {
+                case { Found: PathFound.Nothing }:
+                    return [];
+                case { Found: PathFound.Link }:
+                    opened.Dispose();
+                    return SetAside("is a link");
+                case { NoFile: { } what }:
+                    log($"{path} {what}, so the defaults apply.");
+                    return [];
+                case { Fault: { } fault }:
+                    return SetAside($"cannot be read ({fault})");
+                case { IsReadable: false }:
+                    opened.Dispose();
+                    return SetAside($"is larger than {MostBytes} bytes, which the game never writes");
+            }
+
+            try
+            {
+                bytes = opened.Read();
+            }
+            catch (Exception fault) when (SafeFile.IsFileFault(fault))
+            {
+                opened.Dispose();
+                return SetAside($"cannot be read ({fault.Message})");
+            }
         }
 
-        if (BoundedRead.IsLinkToNothing(path))
-        {
-            return SetAside("is a link that leads nowhere");
-        }
-
-        try
-        {
-            var bytes = BoundedRead.Read(path, MostBytes);
-            return bytes is null
-                ? SetAside($"is larger than {MostBytes} bytes, which the game never writes")
-                : Parse(bytes) ?? SetAside("is damaged");
-        }
-        catch (Exception fault) when (fault is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return [];
-        }
-        catch (Exception fault) when (SafeFile.IsFileFault(fault))
-        {
-            return SetAside($"cannot be read ({fault.Message})");
-        }
+        return Parse(bytes) ?? SetAside("is damaged");
     }
 
     /// <summary>None when the bytes are no object of distinct names.</summary>
