@@ -70,7 +70,7 @@ internal static class FolderSettling
             }
             catch (Exception fault) when (SafeFile.IsFileFault(fault))
             {
-                return $"In {folder}, {entry.File} cannot be replaced ({fault.Message}), so the new painting is kept whole beside it and read from there until it can be";
+                return $"In {folder}, {entry.File} cannot be replaced ({fault.Message}), so the new painting is kept whole beside it and read from there until it can be.";
             }
         }
 
@@ -201,7 +201,7 @@ internal static class FolderSettling
                 return (Entry.Drafted, "");
             }
 
-            why = $"{damage} in its draft";
+            why = $"is not what was saved (its draft {damage})";
         }
 
         return Damage(Path.Combine(folder, entry.File), entry) is null ? (Entry.Placed, "") : (Entry.Lost, why);

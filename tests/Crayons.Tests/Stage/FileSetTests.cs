@@ -164,9 +164,9 @@ public sealed class FileSetTests : IDisposable
     /// place nothing more is, until the next save replaces them all.
     /// </summary>
     [Theory]
-    [InlineData("rename save.png", "damaged", "old", "the new painting could not be kept, for the new savePic.png is damaged in its draft: the last one stands, whole")]
+    [InlineData("rename save.png", "damaged", "old", "the new painting could not be kept, for the new savePic.png is not what was saved (its draft is damaged): the last one stands, whole")]
     [InlineData("rename save.png", "gone", "old", "the new painting could not be kept, for the new savePic.png is gone: the last one stands, whole")]
-    [InlineData("rename savePic.png", "damaged", "mixed", "save.png is of the last save and savePic.png of the one before, for the new savePic.png is damaged in its draft; nothing more")]
+    [InlineData("rename savePic.png", "damaged", "mixed", "save.png is of the last save and savePic.png of the one before, for the new savePic.png is not what was saved (its draft is damaged); nothing more")]
     [InlineData("rename savePic.png", "gone", "mixed", "save.png is of the last save and savePic.png of the one before, for the new savePic.png is gone; nothing more")]
     public void A_set_is_finished_only_when_each_of_its_layers_can_be(string killedBefore, string draft, string stands, string told)
     {
