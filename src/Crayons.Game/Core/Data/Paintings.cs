@@ -3,8 +3,8 @@ namespace Crayons.Game.Core;
 /// <summary>
 /// The child's saved layers and thumbnails, by their paths under the writable folder. A file that was read and is no
 /// layer is set aside, out of the next save's way, and so is anything at a layer's name that cannot be one, unopened:
-/// what is not a file, a link that leads nowhere, a file larger than any layer. A file that is there but cannot be read
-/// is kept as it is, and nothing is written over it. Any thread may read and write them.
+/// what is not a file, a link, a file larger than any layer. A file that is there but cannot be read is kept as it is,
+/// and nothing is written over it. Any thread may read and write them.
 /// </summary>
 public readonly struct Paintings(World world)
 {
