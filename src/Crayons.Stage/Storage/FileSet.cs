@@ -37,7 +37,7 @@ internal static class FileSet
         }
 
         var folder = folders[0];
-        var settled = within is null ? FolderSettling.Settle(folder, names, isSweeping: false, log, calls) : SafeFile.Settled(folder, within, names, log, calls);
+        var settled = within is null ? FolderSettling.Settle(folder, names, isSweeping: false, log, calls) : SafeFile.SettleFolder(folder, within, names, log, calls);
         if (settled.IsHeld || (settled.Standing is { } earlier && earlier.Entries.Any(entry => !paths.Contains(Path.Combine(folder, entry.File)))))
         {
             throw new IOException($"{folder} holds a set of files that an earlier save could not finish");

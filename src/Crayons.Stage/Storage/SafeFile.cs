@@ -98,7 +98,7 @@ public static class SafeFile
     /// <param name="names">The names that the game writes in that folder.</param>
     /// <returns>False when a set stands there that could not be finished.</returns>
     public static bool Settle(string folder, string within, FolderNames names, Action<string> log, FileCalls? calls = null) =>
-        Settled(folder, within, names, log, calls ?? FileCalls.Native) is { Standing: null, IsHeld: false };
+        SettleFolder(folder, within, names, log, calls ?? FileCalls.Native) is { Standing: null, IsHeld: false };
 
     /// <summary>
     /// Settles the folder of a file of the game's own, and gives the path that holds the file's bytes now: the draft
@@ -106,12 +106,12 @@ public static class SafeFile
     /// replaced yet, so that the set is read whole; else the file's own path.
     /// </summary>
     public static string SettleToRead(string path, string within, FolderNames names, Action<string> log, FileCalls? calls = null) =>
-        Settled(Path.GetDirectoryName(Path.GetFullPath(path))!, within, names, log, calls ?? FileCalls.Native).Drafts
+        SettleFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, within, names, log, calls ?? FileCalls.Native).Drafts
             .GetValueOrDefault(Path.GetFileName(path)) ?? path;
 
-    internal static Settled Settled(string folder, string within, FolderNames names, Action<string> log, FileCalls calls) =>
+    internal static Settled SettleFolder(string folder, string within, FolderNames names, Action<string> log, FileCalls calls) =>
         !Draft.IsWithin(folder, within) || LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
-            ? Storage.Settled.Clear
+            ? Settled.Clear
             : FolderSettling.Settle(folder, names, isSweeping: true, log, calls);
 
     /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, which would lead
@@ -132,14 +132,15 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// None when the file is missing, cannot be read, is no file, or is larger than <paramref name="mostBytes"/>, in
-    /// which case none of it is read.
+    /// None when the file is missing, cannot be read, is no file, a link among them, or is larger than
+    /// <paramref name="mostBytes"/>, in which case none of it is read.
     /// </summary>
     public static byte[]? TryRead(string path, long mostBytes)
     {
         try
         {
-            return NotAFile(path) is null ? BoundedRead.Read(path, mostBytes) : null;
+            using var opened = OpenedFile.Open(path, mostBytes);
+            return opened.IsReadable ? opened.Read() : null;
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
@@ -192,7 +193,7 @@ public static class SafeFile
     private static string? WriteOne(string path, ReadOnlySpan<byte> bytes, string? within, FileCalls calls, FolderNames? names, Action<string> log)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (within is not null && !Settled(folder, within, names ?? FolderNames.OneFile(Path.GetFileName(path), long.MaxValue), log, calls).Lets(Path.GetFileName(path)))
+        if (within is not null && !SettleFolder(folder, within, names ?? FolderNames.OneFile(Path.GetFileName(path), long.MaxValue), log, calls).Lets(Path.GetFileName(path)))
         {
             throw new IOException($"{folder} holds a set of files that an earlier save could not finish");
         }
