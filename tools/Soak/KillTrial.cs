@@ -77,7 +77,7 @@ internal sealed class KillTrial : IDisposable
         Play(SecondStroke, saveTime * Random.Shared.NextDouble());
 
         // As the game's next visit finds them: a set that a kill left saved but not yet in place is finished first.
-        folders.ForEach(set => SafeFile.Settle(set.Key!, folder.Path, _ => { }));
+        folders.ForEach(set => SafeFile.Settle(set.Key!, folder.Path, Crayons.Game.Core.Paintings.NamesBeside(set.First()), _ => { }));
         var states = old.Keys.ToDictionary(path => path, StateOf);
         foreach (var state in states.Values)
         {

@@ -8,18 +8,11 @@ namespace Crayons.Stage.Storage;
 public static class Aside
 {
     /// <summary>Moves it, and gives the name that it now has. It throws as renaming does.</summary>
-    public static string Move(string path)
+    /// <param name="calls">The system's calls, or a test's stand-in for them.</param>
+    public static string Move(string path, FileCalls? calls = null)
     {
         var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged" + Path.GetExtension(path)));
-        if (Directory.Exists(path))
-        {
-            Directory.Move(path, aside);
-        }
-        else
-        {
-            File.Move(path, aside);
-        }
-
+        (calls ?? FileCalls.Native).Rename(path, aside);
         return aside;
     }
 }

@@ -92,6 +92,9 @@ internal sealed partial class Draft : IDisposable
     /// <summary>Whether a name in a folder is one that a draft takes: a file's name, a dot, eight hexadecimal digits and ".tmp".</summary>
     public static bool IsDraftName(string name) => DraftPattern().IsMatch(name);
 
+    /// <summary>The name of the file that a draft's name is of, or none when it is no draft's name.</summary>
+    public static string? FileOf(string name) => DraftPattern().Match(name) is { Success: true } draft ? draft.Groups[1].Value : null;
+
     /// <summary>Whether a draft of this run is being written or waits to be placed at that path.</summary>
     public static bool IsLive(string name) => Live.ContainsKey(name);
 
@@ -151,15 +154,28 @@ internal sealed partial class Draft : IDisposable
         !System.IO.Path.IsPathRooted(relative)
         && relative.Split(System.IO.Path.DirectorySeparatorChar, System.IO.Path.AltDirectorySeparatorChar)[0] != "..";
 
-    /// <summary>Makes the file's folder, and those on the way to it, and refuses a link among them.</summary>
+    /// <summary>
+    /// Makes the file's folder, and those on the way to it, and refuses a link among them. The folder above each one
+    /// made is synced, so that the way to the file lasts as its draft will; where one cannot be, the write stops.
+    /// </summary>
     private void MakeFolders(string? within)
     {
+        var made = new List<string>();
+        for (var folder = Folder; !Directory.Exists(folder) && System.IO.Path.GetDirectoryName(folder) is { } above; folder = above)
+        {
+            made.Add(folder);
+        }
+
         if (within is not null && LinkOnTheWay(Path, within, isMaking: true) is { } link)
         {
             throw new IOException($"{link} is a link, which would lead the file out of {within}");
         }
 
         Directory.CreateDirectory(Folder);
+        foreach (var folder in Enumerable.Reverse(made))
+        {
+            calls.SyncFolder(System.IO.Path.GetDirectoryName(folder)!);
+        }
     }
 
     /// <summary>Removes the draft if it was never placed nor handed over.</summary>
@@ -201,6 +217,6 @@ internal sealed partial class Draft : IDisposable
         }
     }
 
-    [GeneratedRegex(@"^.+\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^(.+)\.[0-9a-f]{8}\.tmp$", RegexOptions.CultureInvariant)]
     private static partial Regex DraftPattern();
 }

@@ -2,7 +2,8 @@ namespace Crayons.Stage.Storage;
 
 /// <summary>
 /// The folder syncs of one write, which may sync a folder more than once: the first failure is kept, to be told once,
-/// and the write goes on, since what was renamed is in place whether or not a power cut could still undo it.
+/// and the write goes on, since what was renamed is in place whether or not a power cut could still undo it. The sync
+/// that makes a set's drafts last before its record is no such sync: where it fails, nothing is saved.
 /// </summary>
 internal sealed class FolderSyncs(FileCalls calls)
 {

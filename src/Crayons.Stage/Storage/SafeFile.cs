@@ -15,9 +15,10 @@ public static class SafeFile
     /// is written into a folder below it that is a link.
     /// </param>
     /// <param name="calls">The system's calls, or a test's stand-in for them.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? within = null, FileCalls? calls = null)
+    /// <param name="names">The names that the game writes in the file's folder; by default the file's own alone.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? within = null, FileCalls? calls = null, FolderNames? names = null)
     {
-        if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, static _ => { }) is { } unsynced)
+        if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, names, static _ => { }) is { } unsynced)
         {
             throw new IOException(unsynced);
         }
@@ -29,23 +30,24 @@ public static class SafeFile
     /// whole, once it is put in place, at once or when its folder is next settled. A run killed at any moment leaves one
     /// or the other.
     /// </summary>
-    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files, string? within = null, FileCalls? calls = null)
+    /// <param name="names">The names that the game writes in the files' folder; by default those of the set alone.</param>
+    public static void Write(IReadOnlyList<(string Path, byte[] Bytes)> files, string? within = null, FileCalls? calls = null, FolderNames? names = null)
     {
-        if (FileSet.Write(files, within, calls ?? FileCalls.Native, static _ => { }) is { } unsynced)
+        if (FileSet.Write(files, within, names, calls ?? FileCalls.Native, static _ => { }) is { } unsynced)
         {
             throw new IOException(unsynced);
         }
     }
 
     /// <summary>
-    /// As <see cref="Write(string, ReadOnlySpan{byte}, string?, FileCalls?)"/>, but a failure is one line in the log,
-    /// and so is a folder that could not be synced after the file was put in place.
+    /// As <see cref="Write(string, ReadOnlySpan{byte}, string?, FileCalls?, FolderNames?)"/>, but a failure is one line in
+    /// the log, and so is a folder that could not be synced after the file was put in place.
     /// </summary>
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log, string? within = null, FileCalls? calls = null)
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, Action<string> log, string? within = null, FileCalls? calls = null, FolderNames? names = null)
     {
         try
         {
-            if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, log) is { } unsynced)
+            if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, names, log) is { } unsynced)
             {
                 log($"{path} was written, but {unsynced}.");
             }
@@ -60,15 +62,15 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// As <see cref="Write(IReadOnlyList{ValueTuple{string, byte[]}}, string?, FileCalls?)"/>, but a failure is one
-    /// line in the log that says which files stand, and so is a folder that could not be synced.
+    /// As <see cref="Write(IReadOnlyList{ValueTuple{string, byte[]}}, string?, FileCalls?, FolderNames?)"/>, but a failure
+    /// is one line in the log that says which files stand, and so is a folder that could not be synced.
     /// </summary>
-    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log, string? within = null, FileCalls? calls = null)
+    public static bool TryWrite(IReadOnlyList<(string Path, byte[] Bytes)> files, Action<string> log, string? within = null, FileCalls? calls = null, FolderNames? names = null)
     {
         var paths = string.Join(" and ", files.Select(file => file.Path));
         try
         {
-            if (FileSet.Write(files, within, calls ?? FileCalls.Native, log) is { } unsynced)
+            if (FileSet.Write(files, within, names, calls ?? FileCalls.Native, log) is { } unsynced)
             {
                 log($"{paths} were written, but {unsynced}.");
             }
@@ -89,15 +91,28 @@ public static class SafeFile
 
     /// <summary>
     /// Puts a folder of the game's own in order before it is read: finishes a set of files that a killed run had
-    /// saved but not yet put in place, and removes the drafts that a killed run left. What it does is logged.
-    /// Nothing is done in a folder that a link leads to, nor in one that lies outside <paramref name="within"/>, such as
-    /// a family's own folder of pictures, whose files are none of the game's.
+    /// saved but not yet put in place, and removes the drafts of the folder's own names that a killed run left. What it
+    /// does is logged. Nothing is done in a folder that a link leads to, nor in one that lies outside
+    /// <paramref name="within"/>, such as a family's own folder of pictures, whose files are none of the game's.
     /// </summary>
+    /// <param name="names">The names that the game writes in that folder.</param>
     /// <returns>False when a set stands there that could not be finished.</returns>
-    public static bool Settle(string folder, string within, Action<string> log, FileCalls? calls = null) =>
-        !Draft.IsWithin(folder, within)
-        || LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
-        || FolderSettling.Settle(folder, isSweeping: true, log, calls ?? FileCalls.Native);
+    public static bool Settle(string folder, string within, FolderNames names, Action<string> log, FileCalls? calls = null) =>
+        SettleFolder(folder, within, names, log, calls ?? FileCalls.Native) is { Standing: null, IsHeld: false };
+
+    /// <summary>
+    /// Settles the folder of a file of the game's own, and gives the path that holds the file's bytes now: the draft
+    /// that a record which stands names for it, while each file of that set can be finished but one of them cannot be
+    /// replaced yet, so that the set is read whole; else the file's own path.
+    /// </summary>
+    public static string SettleToRead(string path, string within, FolderNames names, Action<string> log, FileCalls? calls = null) =>
+        SettleFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, within, names, log, calls ?? FileCalls.Native).Drafts
+            .GetValueOrDefault(Path.GetFileName(path)) ?? path;
+
+    internal static Settled SettleFolder(string folder, string within, FolderNames names, Action<string> log, FileCalls calls) =>
+        !Draft.IsWithin(folder, within) || LinkOnTheWay(Path.Combine(folder, SetRecord.Name), within) is not null
+            ? Settled.Clear
+            : FolderSettling.Settle(folder, names, isSweeping: true, log, calls);
 
     /// <summary>The first folder below <paramref name="within"/> on the way to a file that is a link, which would lead
     /// reading, writing or setting aside out of it.</summary>
@@ -117,14 +132,15 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// None when the file is missing, cannot be read, is no file, or is larger than <paramref name="mostBytes"/>, in
-    /// which case none of it is read.
+    /// None when the file is missing, cannot be read, is no file, a link among them, or is larger than
+    /// <paramref name="mostBytes"/>, in which case none of it is read.
     /// </summary>
     public static byte[]? TryRead(string path, long mostBytes)
     {
         try
         {
-            return NotAFile(path) is null ? BoundedRead.Read(path, mostBytes) : null;
+            using var opened = OpenedFile.Open(path, mostBytes);
+            return opened.IsReadable ? opened.Read() : null;
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
@@ -156,20 +172,8 @@ public static class SafeFile
     /// <summary>Why a file that is there cannot be opened to be read. None when it can, or when there is none.</summary>
     public static string? ReadFault(string path)
     {
-        if (NotAFile(path) is { } what)
-        {
-            return what;
-        }
-
-        try
-        {
-            File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite).Dispose();
-            return null;
-        }
-        catch (Exception fault) when (IsFileFault(fault))
-        {
-            return File.Exists(path) ? fault.Message : null;
-        }
+        using var opened = OpenedFile.Open(path, long.MaxValue);
+        return opened.NoFile ?? opened.Fault;
     }
 
     /// <summary>What stands at the path, when that is something other than a file: a folder, a fifo, a socket, a device.</summary>
@@ -186,10 +190,10 @@ public static class SafeFile
         .First(name => !Path.Exists(name));
 
     /// <returns>Why the folder could not be synced, if it could not.</returns>
-    private static string? WriteOne(string path, ReadOnlySpan<byte> bytes, string? within, FileCalls calls, Action<string> log)
+    private static string? WriteOne(string path, ReadOnlySpan<byte> bytes, string? within, FileCalls calls, FolderNames? names, Action<string> log)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (within is not null && !Settle(folder, within, log, calls))
+        if (within is not null && !SettleFolder(folder, within, names ?? FolderNames.OneFile(Path.GetFileName(path), long.MaxValue), log, calls).Lets(Path.GetFileName(path)))
         {
             throw new IOException($"{folder} holds a set of files that an earlier save could not finish");
         }

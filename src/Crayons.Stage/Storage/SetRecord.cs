@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Crayons.Stage.Storage;
@@ -17,12 +18,6 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
     /// <summary>Far more than a record of any set of the game's files takes.</summary>
     public const int MostBytes = 16 << 10;
 
-    /// <summary>
-    /// Far more than any file of a set that the game saves takes, and little enough to be read whole when its draft is
-    /// held against its checksum: a record that names a longer one is no record that the game wrote.
-    /// </summary>
-    public const long MostFileBytes = 256L << 20;
-
     private const string Heading = "set of files", Ending = "checksum ";
     private const char Between = '\t';
 
@@ -39,7 +34,7 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
         }
 
         var body = text.ToString();
-        return Encoding.UTF8.GetBytes($"{body}{Ending}{Checksum.Of(Encoding.UTF8.GetBytes(body)):x16}\n");
+        return Encoding.UTF8.GetBytes($"{body}{Ending}{XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(body)):x16}\n");
     }
 
     /// <summary>None when the bytes are not a whole record of files that lie in its own folder.</summary>
@@ -58,7 +53,7 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
         var end = text.LastIndexOf(Ending, StringComparison.Ordinal);
         if (end < 0 || !text.StartsWith(Heading + "\n", StringComparison.Ordinal) || !text.EndsWith('\n')
             || !ulong.TryParse(text.AsSpan(end + Ending.Length).TrimEnd('\n'), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var sum)
-            || Checksum.Of(Encoding.UTF8.GetBytes(text[..end])) != sum)
+            || XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(text[..end])) != sum)
         {
             return null;
         }
@@ -71,7 +66,6 @@ internal sealed record SetRecord(IReadOnlyList<SetRecord.Entry> Entries)
                 || !parts[1].StartsWith(parts[0] + ".", StringComparison.Ordinal) || !Draft.IsDraftName(parts[1])
                 || parts[1].Length != parts[0].Length + ".00000000.tmp".Length
                 || !long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var length)
-                || length > MostFileBytes
                 || !ulong.TryParse(parts[3], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var checksum)
                 || entries.Any(entry => entry.File == parts[0]))
             {

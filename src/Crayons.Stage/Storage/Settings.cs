@@ -16,15 +16,17 @@ public sealed class Settings
 
     private readonly string path;
     private readonly Action<string> log;
+    private readonly FileCalls calls;
     private readonly Dictionary<string, object> values;
     private bool isWritten = true;
 
     /// <summary>The file could not be read nor set aside, so it is kept as it is.</summary>
     private bool isHeld;
 
-    public Settings(string path, Action<string> log)
+    /// <param name="calls">The system's calls, or a test's stand-in for them.</param>
+    public Settings(string path, Action<string> log, FileCalls? calls = null)
     {
-        (this.path, this.log) = (path, log);
+        (this.path, this.log, this.calls) = (path, log, calls ?? FileCalls.Native);
         values = Read();
     }
 
@@ -78,33 +80,39 @@ public sealed class Settings
     {
         // The settings lie in the game's own folder: drafts of them that a killed run left there are removed.
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        SafeFile.Settle(folder, folder, log);
-        if (SafeFile.NotAFile(path) is { } what)
+        SafeFile.Settle(folder, folder, FolderNames.OneFile(Path.GetFileName(path), MostBytes), log, calls);
+        byte[] bytes;
+        using (var opened = OpenedFile.Open(path, MostBytes))
         {
-            log($"{path} {what}, so the defaults apply.");
-            return [];
+            switch (opened)
+            {
+                case { Found: PathFound.Nothing }:
+                    return [];
+                case { Found: PathFound.Link }:
+                    opened.Dispose();
+                    return SetAside("is a link");
+                case { NoFile: { } what }:
+                    log($"{path} {what}, so the defaults apply.");
+                    return [];
+                case { Fault: { } fault }:
+                    return SetAside($"cannot be read ({fault})");
+                case { IsReadable: false }:
+                    opened.Dispose();
+                    return SetAside($"is larger than {MostBytes} bytes, which the game never writes");
+            }
+
+            try
+            {
+                bytes = opened.Read();
+            }
+            catch (Exception fault) when (SafeFile.IsFileFault(fault))
+            {
+                opened.Dispose();
+                return SetAside($"cannot be read ({fault.Message})");
+            }
         }
 
-        if (BoundedRead.IsLinkToNothing(path))
-        {
-            return SetAside("is a link that leads nowhere");
-        }
-
-        try
-        {
-            var bytes = BoundedRead.Read(path, MostBytes);
-            return bytes is null
-                ? SetAside($"is larger than {MostBytes} bytes, which the game never writes")
-                : Parse(bytes) ?? SetAside("is damaged");
-        }
-        catch (Exception fault) when (fault is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return [];
-        }
-        catch (Exception fault) when (SafeFile.IsFileFault(fault))
-        {
-            return SetAside($"cannot be read ({fault.Message})");
-        }
+        return Parse(bytes) ?? SetAside("is damaged");
     }
 
     /// <summary>None when the bytes are no object of distinct names.</summary>
@@ -145,7 +153,7 @@ public sealed class Settings
     {
         try
         {
-            var aside = Aside.Move(path);
+            var aside = Aside.Move(path, calls);
             log($"{path} {why}, so the defaults apply; it was set aside as {Path.GetFileName(aside)}.");
         }
         catch (Exception fault) when (SafeFile.IsFileFault(fault))
@@ -196,7 +204,7 @@ public sealed class Settings
 
         // Whatever keeps the file from being written, such as a folder at its name, is told once until it is written.
         var wasWritten = isWritten;
-        isWritten = SafeFile.TryWrite(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length), wasWritten ? log : static _ => { });
+        isWritten = SafeFile.TryWrite(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length), wasWritten ? log : static _ => { }, calls: calls);
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using static Crayons.Tests.ColorFill.ColorGame;
 
 namespace Crayons.Tests.Stage;
@@ -13,6 +14,9 @@ public sealed class FileSetTests : IDisposable
     private static readonly byte[] OldColours = "old colours"u8.ToArray(), OldStamps = "old stamps, a longer layer"u8.ToArray();
     private static readonly byte[] NewColours = "new colours, a longer layer"u8.ToArray(), NewStamps = "new stamps"u8.ToArray();
 
+    /// <summary>The names that the game writes beside a colour picture's layers.</summary>
+    private static readonly FolderNames Names = Paintings.NamesBeside("colorGame/01/save.png");
+
     private readonly TempFolder folder = new();
     private readonly List<string> log = [];
 
@@ -24,51 +28,56 @@ public sealed class FileSetTests : IDisposable
 
     private (string, byte[])[] NewSet => [(Path.Combine(Picture, "save.png"), NewColours), (Path.Combine(Picture, "savePic.png"), NewStamps)];
 
+    /// <summary>
+    /// Each step of a save in turn: a kill just before it, which leaves all that was done, and a power cut just before
+    /// it in each way that a disk may undo what was not yet synced, any of the changes of names and any bytes.
+    /// </summary>
     [Fact]
-    public void A_run_killed_at_any_step_of_saving_leaves_the_old_layers_or_once_the_folder_is_read_the_new_ones()
+    public void Whatever_a_kill_or_a_power_cut_at_any_step_of_a_save_leaves_the_next_read_finds_the_old_layers_or_the_new_ones_whole()
     {
+        WriteOldSet();
+        var save = new KillingCalls(int.MaxValue);
+        SafeFile.Write(NewSet, Data, save, Names);
         var wrong = new List<string>();
-        var steps = 0;
-        for (var killedAt = 1; ; killedAt++)
+        for (var step = 0; step <= save.Made.Count; step++)
         {
             WriteOldSet();
-            var calls = new KillingCalls(killedAt);
-            var killed = Record.Exception(() => SafeFile.Write(NewSet, Data, calls));
-            if (killed is null)
+            var calls = new PowerCutCalls(Picture, killedAt: step + 1);
+            var killed = Record.Exception(() => SafeFile.Write(NewSet, Data, calls, Names));
+            Assert.True(killed is KillingCalls.Killed || step == save.Made.Count, $"{killed}");
+            var (unsynced, isSaved, at) = (calls.Unsynced, calls.Made.Contains($"rename {RecordName}"), step < save.Made.Count ? $"before {save.Made[step]}" : "after the save");
+            for (var lost = 0; lost < 1 << unsynced.Count; lost++)
             {
-                steps = calls.Made.Count;
-                break;
-            }
+                calls.Cut(lost);
+                Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
 
-            Assert.IsType<KillingCalls.Killed>(killed);
-            var isSaved = calls.Made.Contains($"rename {RecordName}");
-
-            Assert.True(SafeFile.Settle(Picture, Data, log.Add));
-
-            var stands = Layers();
-            if (stands != (isSaved ? "new" : "old") || Entries() is not ["save.png", "savePic.png"])
-            {
-                wrong.Add($"killed at {killedAt}, after {string.Join(", ", calls.Made)}: {stands} layers, {string.Join(" ", Entries())}");
+                var stands = Layers();
+                var undone = string.Join(", ", unsynced.Where((_, bit) => ((lost >> bit) & 1) == 1));
+                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || Entries() is not ["save.png", "savePic.png"])
+                {
+                    wrong.Add($"{(lost == 0 ? "killed" : $"cut, undoing {undone},")} {at}: {stands} layers, {string.Join(" ", Entries())}");
+                }
             }
         }
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
-        Assert.Equal(17, steps);
     }
 
+    /// <summary>The first save of a picture makes its folders: each is made to last in the one above it before the record is.</summary>
     [Fact]
-    public void The_drafts_are_lasting_in_their_folder_before_the_record_that_names_them_is_put_in_place()
+    public void The_first_save_of_a_picture_syncs_the_folders_that_it_makes_or_saves_nothing()
     {
-        // After a power cut, a record whose drafts' names were lost would read as a set already put in place.
-        WriteOldSet();
         var calls = new FailingCalls("none");
+        SafeFile.Write(NewSet, Data, calls, Names);
 
-        SafeFile.Write(NewSet, Data, calls);
+        var record = calls.Made.IndexOf($"rename {RecordName}");
+        Assert.Contains("sync folder data", calls.Made[..record]);
+        Assert.Contains("sync folder colorGame", calls.Made[..record]);
 
-        var placed = calls.Made.IndexOf($"rename {RecordName}");
-        var lastDraft = calls.Made.FindLastIndex(placed, call => call.StartsWith("sync savePic.png", StringComparison.Ordinal));
-        Assert.True(lastDraft >= 0, string.Join(", ", calls.Made));
-        Assert.Contains("sync folder 01", calls.Made[lastDraft..placed]);
+        Directory.Delete(folder["data/colorGame"], recursive: true);
+        Assert.False(SafeFile.TryWrite(NewSet, log.Add, Data, new FailingCalls("sync folder colorGame"), Names));
+        Assert.Empty(Directory.GetFileSystemEntries(Picture));
+        Assert.Contains("could not be written together", Assert.Single(log));
     }
 
     [Theory]
@@ -77,19 +86,20 @@ public sealed class FileSetTests : IDisposable
     [InlineData("sync", 0, "old", "so the saved ones are as they were: sync save.png failed")]
     [InlineData("sync", 3, "old", "so the saved ones are as they were: sync set.journal failed")]
     [InlineData("rename", 1, "old", "so the saved ones are as they were")]
-    [InlineData("rename", 2, "old", "save.png and savePic.png stand as they were until the rest of the new set")]
-    [InlineData("rename", 3, "mixed", "save.png of the new set and savePic.png of the old one stand until the rest")]
-    [InlineData("sync folder", 0, "new", "were written, but sync folder 01 failed")]
+    [InlineData("rename", 2, "old", "save.png cannot be replaced (rename save.png failed), so the new painting is kept whole")]
+    [InlineData("rename", 3, "mixed", "savePic.png cannot be replaced (rename savePic.png failed), so the new painting is kept whole")]
+    [InlineData("sync folder", 1, "old", "so the saved ones are as they were: sync folder 01 failed")]
+    [InlineData("sync folder", 2, "new", "were written, but sync folder 01 failed")]
     public void A_failure_at_a_step_of_saving_is_told_truly_in_one_line_and_leaves_a_whole_set_once_the_folder_is_read(
         string call, int nth, string stands, string told)
     {
         WriteOldSet();
 
-        var isWritten = SafeFile.TryWrite(NewSet, log.Add, Data, new FailingCalls(call, nth));
+        var isWritten = SafeFile.TryWrite(NewSet, log.Add, Data, new FailingCalls(call, nth), Names);
 
         Assert.Equal((stands == "new", stands), (isWritten, Layers()));
         Assert.Contains(told, Assert.Single(log));
-        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
         Assert.Equal(call == "rename" && nth > 1 ? "new" : stands, Layers());
         Assert.Equal(["save.png", "savePic.png"], Entries());
     }
@@ -105,7 +115,7 @@ public sealed class FileSetTests : IDisposable
     public void A_record_that_is_no_whole_record_is_set_aside_and_the_layers_stand_as_they_were(string what)
     {
         WriteOldSet();
-        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 12)));
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls("rename save.png"), Names));
         var record = File.ReadAllBytes(Path.Combine(Picture, RecordName));
         File.Move(Path.Combine(Picture, RecordName), folder["outside"]);
         var at = Path.Combine(Picture, RecordName);
@@ -128,7 +138,7 @@ public sealed class FileSetTests : IDisposable
             case "naming a draft of 3 GB":
                 const long Huge = 3L << 30;
                 var body = $"set of files\nsave.png\tsave.png.0badc0de.tmp\t{Huge}\t{0:x16}\n";
-                File.WriteAllText(at, $"{body}checksum {Checksum.Of(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
+                WriteRecord(at, body);
                 using (var draft = File.Create(Path.Combine(Picture, "save.png.0badc0de.tmp")))
                 {
                     draft.SetLength(Huge);
@@ -140,7 +150,7 @@ public sealed class FileSetTests : IDisposable
                 break;
         }
 
-        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
 
         Assert.Equal("old", Layers());
         Assert.Equal(["save.png", "savePic.png", "set.damaged.journal"], Entries());
@@ -148,33 +158,108 @@ public sealed class FileSetTests : IDisposable
         Assert.Contains("set aside as set.damaged.journal", log[0]);
     }
 
-    [Fact]
-    public void A_draft_that_is_not_what_the_record_says_is_not_put_in_place()
+    /// <summary>
+    /// A kill once the record is in place, and then a draft that is not what the record says, or gone, as a power cut
+    /// that lost its name would leave it: with no layer of the set in place yet the last painting stands, and with one in
+    /// place nothing more is, until the next save replaces them all.
+    /// </summary>
+    [Theory]
+    [InlineData("rename save.png", "damaged", "old", "the new painting could not be kept, for the new savePic.png is not what was saved (its draft is damaged): the last one stands, whole")]
+    [InlineData("rename save.png", "gone", "old", "the new painting could not be kept, for the new savePic.png is gone: the last one stands, whole")]
+    [InlineData("rename savePic.png", "damaged", "mixed", "save.png is of the last save and savePic.png of the one before, for the new savePic.png is not what was saved (its draft is damaged); nothing more")]
+    [InlineData("rename savePic.png", "gone", "mixed", "save.png is of the last save and savePic.png of the one before, for the new savePic.png is gone; nothing more")]
+    public void A_set_is_finished_only_when_each_of_its_layers_can_be(string killedBefore, string draft, string stands, string told)
     {
         WriteOldSet();
-        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 14)));
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedBefore), Names));
         var stamps = Directory.GetFiles(Picture, "savePic.png.*.tmp").Single();
-        File.WriteAllBytes(stamps, "new stamp!"u8.ToArray());
+        if (draft == "damaged")
+        {
+            File.WriteAllBytes(stamps, "new stamp!"u8.ToArray());
+        }
+        else
+        {
+            File.Delete(stamps);
+        }
 
-        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+        var left = Entries();
 
-        Assert.Equal("mixed", Layers());
+        Assert.Equal(stands == "old", SafeFile.Settle(Picture, Data, Names, log.Add));
+        Assert.Equal(stands == "old", SafeFile.Settle(Picture, Data, Names, log.Add));
+
+        Assert.Equal(stands, Layers());
+        Assert.Contains(told, Assert.Single(log));
+        Assert.Equal(stands == "old" ? ["save.png", "savePic.png"] : left, Entries());
+
+        SafeFile.Write([(Path.Combine(Picture, "save.png"), OldColours), (Path.Combine(Picture, "savePic.png"), OldStamps)], Data, names: Names);
+        Assert.Equal("old", Layers());
         Assert.Equal(["save.png", "savePic.png"], Entries());
-        Assert.Contains(log, line => line.Contains("savePic.png stands as it was") && line.Contains("damaged"));
     }
 
-    [Fact]
-    public void Where_no_draft_is_what_the_record_says_the_log_names_none_as_put_in_place()
+    /// <summary>One table for what a record may name: only a layer of its own folder's set, within a layer's bound, in that very folder.</summary>
+    [Theory]
+    [InlineData("", "lock")]
+    [InlineData("", "settings.json")]
+    [InlineData("colorGame/01", "set.journal")]
+    [InlineData("colorGame/01", "a folder")]
+    [InlineData("colorGame/01", "saveSmall.png")]
+    [InlineData("colorGame/01", "C:evil")]
+    [InlineData("colorGame/01", "save.png:stream")]
+    [InlineData("colorGame/01", "save.png longer than any layer")]
+    public void A_record_is_set_aside_unless_it_names_layers_that_its_folders_set_holds(string where, string named)
     {
         WriteOldSet();
-        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls(killedAt: 12)));
-        Array.ForEach(Directory.GetFiles(Picture, "save*.png.*.tmp"), draft => File.WriteAllText(draft, "damaged"));
+        var at = Path.Combine(Data, where);
+        var names = where == "" ? FolderNames.OneFile("settings.json", 1 << 20) : Names;
+        var (file, isLong) = (named.Split(' ')[0], named.Contains("longer"));
+        if (named == "a folder")
+        {
+            Directory.CreateDirectory(Path.Combine(at, file, "inside"));
+        }
+        else if (file != RecordName && !Names.Set.Contains(file))
+        {
+            File.WriteAllText(Path.Combine(at, file), "theirs");
+        }
 
-        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+        var draft = Path.Combine(at, $"{file}.0badc0de.tmp");
+        File.WriteAllText(draft, "forged");
+        if (isLong)
+        {
+            using var stream = File.OpenWrite(draft);
+            stream.SetLength(Paintings.MostLayerBytes + 1);
+        }
+
+        var length = new FileInfo(draft).Length;
+        WriteRecord(Path.Combine(at, RecordName), $"set of files\n{file}\t{file}.0badc0de.tmp\t{length}\t{(isLong ? 0 : XxHash64.HashToUInt64("forged"u8)):x16}\n");
+
+        Assert.True(SafeFile.Settle(at, Data, names, log.Add));
 
         Assert.Equal("old", Layers());
-        Assert.Equal(2, log.Count(line => line.Contains("stands as it was")));
-        Assert.DoesNotContain(log, line => line.Contains("in place."));
+        Assert.True(File.Exists(Path.Combine(at, "set.damaged.journal")));
+        Assert.Contains("set aside as set.damaged.journal", log[0]);
+        Assert.True(named == "a folder" ? Directory.Exists(Path.Combine(at, file, "inside")) : file == RecordName || Names.Set.Contains(file) || File.ReadAllText(Path.Combine(at, file)) == "theirs");
+    }
+
+    /// <summary>As a file made immutable, or one that a virus scanner holds open, refuses to be replaced.</summary>
+    [Fact]
+    public void A_layer_that_cannot_be_replaced_costs_no_later_save_and_the_last_save_is_read_whole_until_it_can_be()
+    {
+        WriteOldSet();
+        var refusing = new FailingCalls("rename savePic.png");
+        (string, byte[])[] later = [(Path.Combine(Picture, "save.png"), "later colours"u8.ToArray()), (Path.Combine(Picture, "savePic.png"), "later stamps"u8.ToArray())];
+
+        Assert.False(SafeFile.TryWrite(NewSet, log.Add, Data, refusing, Names));
+        Assert.False(SafeFile.TryWrite(later, log.Add, Data, refusing, Names));
+        var read = later.Select(layer => File.ReadAllText(SafeFile.SettleToRead(layer.Item1, Data, Names, log.Add, refusing))).ToArray();
+
+        Assert.Equal(["later colours", "later stamps"], read);
+        Assert.Equal(2, log.Count);
+        Assert.All(log, line => Assert.Contains("savePic.png cannot be replaced", line));
+        Assert.Equal(["save.png", "savePic.png", "savePic.png.*.tmp", RecordName], Entries().Select(name => name.StartsWith("savePic.png.", StringComparison.Ordinal) ? "savePic.png.*.tmp" : name));
+
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+        Assert.Equal(["later colours", "later stamps"], later.Select(layer => File.ReadAllText(layer.Item1)));
+        Assert.Equal(["save.png", "savePic.png"], Entries());
     }
 
     [Fact]
@@ -185,15 +270,20 @@ public sealed class FileSetTests : IDisposable
         string[] left = ["save.png.0badc0de.tmp", "set.journal.12345678.tmp", "saveSmall.png.00000000.tmp"];
         Array.ForEach(left[..2], name => File.WriteAllText(Path.Combine(Picture, name), "half"));
         File.CreateSymbolicLink(Path.Combine(Picture, left[2]), folder["outside"]);
-        string[] kept = ["notes.tmp", "save.png.0BADC0DE.tmp", "save.png.0badc0d.tmp", "a folder.01234567.tmp"];
-        Array.ForEach(kept[..3], name => File.WriteAllText(Path.Combine(Picture, name), "not ours"));
-        Directory.CreateDirectory(Path.Combine(Picture, kept[3]));
+        string[] kept = ["notes.tmp", "save.png.0BADC0DE.tmp", "save.png.0badc0d.tmp", "holiday.cafebabe.tmp", "save.png.0badc0de.tmp.0badc0de.tmp", "a folder.01234567.tmp"];
+        Array.ForEach(kept[..^1], name => File.WriteAllText(Path.Combine(Picture, name), "not ours"));
+        Directory.CreateDirectory(Path.Combine(Picture, kept[^1]));
+        File.WriteAllText(folder["data/notes.0000abcd.tmp"], "the family's");
+        File.WriteAllText(folder["data/settings.json.0badc0de.tmp"], "half");
 
-        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+        Assert.True(SafeFile.Settle(Data, Data, FolderNames.OneFile("settings.json", 1 << 20), log.Add));
 
         Assert.Equal(kept.Order(), Entries());
+        Assert.Equal(["colorGame", "notes.0000abcd.tmp"], Directory.GetFileSystemEntries(Data).Select(Path.GetFileName).Order());
         Assert.Equal("outside", File.ReadAllText(folder["outside"]));
-        Assert.Contains("3 drafts", Assert.Single(log));
+        Assert.Contains("3 drafts", log[0]);
+        Assert.Contains("1 draft", Assert.Single(log[1..]));
     }
 
     [Fact]
@@ -205,7 +295,7 @@ public sealed class FileSetTests : IDisposable
         Directory.CreateSymbolicLink(Picture, folder["outside/01"]);
 
         Assert.False(SafeFile.TryWrite(NewSet, log.Add, Data));
-        Assert.True(SafeFile.Settle(Picture, Data, log.Add));
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
 
         Assert.Equal(["save.png.0badc0de.tmp"], Directory.GetFileSystemEntries(folder["outside/01"]).Select(Path.GetFileName));
         Assert.Contains("is a link", Assert.Single(log));
@@ -219,7 +309,7 @@ public sealed class FileSetTests : IDisposable
         File.WriteAllText(folder["pictures/holiday.jpg.0badc0de.tmp"], "the family's");
 
         Assert.True(SafeFile.TryWrite(folder["pictures/photo.png"], "photo"u8, log.Add, Data));
-        Assert.True(SafeFile.Settle(folder["pictures"], Data, log.Add));
+        Assert.True(SafeFile.Settle(folder["pictures"], Data, Names, log.Add));
 
         Assert.Equal(["holiday.jpg.0badc0de.tmp", "photo.png"], Directory.GetFileSystemEntries(folder["pictures"]).Select(Path.GetFileName).Order());
         Assert.Empty(log);
@@ -239,6 +329,24 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal(Writers / 2 * 3, Entries().Length);
     }
 
+    /// <summary>A record as the game wrote it before its checksum came from the platform's library, with its drafts.</summary>
+    [Fact]
+    public void A_record_written_before_the_checksum_came_from_the_platforms_library_still_finishes_its_set()
+    {
+        WriteOldSet();
+        File.WriteAllBytes(Path.Combine(Picture, "save.png.c0105e01.tmp"), NewColours);
+        File.WriteAllBytes(Path.Combine(Picture, "savePic.png.57a11902.tmp"), NewStamps);
+        File.WriteAllText(Path.Combine(Picture, RecordName), "set of files\n"
+            + "save.png\tsave.png.c0105e01.tmp\t27\tfe01a75d132940f4\n"
+            + "savePic.png\tsavePic.png.57a11902.tmp\t10\ta5395d47b675b7ca\n"
+            + "checksum 4fd359cfe6efadb8\n");
+
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+
+        Assert.Equal("new", Layers());
+        Assert.Equal(["save.png", "savePic.png"], Entries());
+    }
+
     [Fact]
     public void The_game_finishes_a_painting_that_a_killed_run_had_saved_but_not_put_in_place_when_it_opens_it()
     {
@@ -246,17 +354,19 @@ public sealed class FileSetTests : IDisposable
         var options = new Options { ChosenFolder = data.Path };
         var colours = new Bitmap(Pictures.Width, Pictures.Height, new Rgba(9, 99, 199));
         var stamps = new Bitmap(Pictures.Width, Pictures.Height, new Rgba(200, 10, 10));
-        var calls = new KillingCalls(killedAt: 14);
+        var calls = new KillingCalls("rename savePic.png");
         Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(
             [(data["colorGame/01/save.png"], ImageCodec.EncodePng(colours)), (data["colorGame/01/savePic.png"], ImageCodec.EncodePng(stamps))],
-            data.Path, calls));
-        Assert.Equal("rename save.png", calls.Made[^1]);
+            data.Path, calls, Names));
 
         using var game = new TestGame(options).Colouring();
 
         Assert.Equal((new Rgba(9, 99, 199), new Rgba(200, 10, 10)), (game.PaintAt(Sky), game.StampAt((300, 300))));
         Assert.Equal(["save.png", "savePic.png"], Directory.GetFileSystemEntries(data["colorGame/01"]).Select(Path.GetFileName).Order());
     }
+
+    private static void WriteRecord(string path, string body) =>
+        File.WriteAllText(path, $"{body}checksum {XxHash64.HashToUInt64(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
 
     private void WriteOldSet()
     {

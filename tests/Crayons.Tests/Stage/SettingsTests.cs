@@ -54,6 +54,19 @@ public sealed class SettingsTests : IDisposable
         Assert.False(File.Exists(folder["nothing"]));
     }
 
+    [Fact]
+    public void Damaged_settings_that_cannot_be_set_aside_stay_as_they_are_and_nothing_is_written_over_them()
+    {
+        File.WriteAllText(folder["settings.json"], "{\"a\":1,\"b");
+
+        var settings = new Settings(folder["settings.json"], log.Add, new FailingCalls("rename settings.damaged.json"));
+        settings.SetInt("c", 3);
+
+        Assert.Equal("{\"a\":1,\"b", File.ReadAllText(folder["settings.json"]));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Contains("could not be set aside", Assert.Single(log));
+    }
+
     [Theory]
     [InlineData("\uFEFF{\"a\":1,\"b\":\"x\"}")]
     [InlineData("{\"a\":1,\"b\":\"x\",\"c\":99999999999,\"d\":1.5,\"e\":true,\"f\":null,\"g\":[1],\"h\":{\"i\":2}}")]

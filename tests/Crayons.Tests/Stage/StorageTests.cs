@@ -136,7 +136,7 @@ public sealed class StorageTests : IDisposable
     {
         using var other = Put(what, folder["file"]);
 
-        var reads = Task.Run(() => (SafeFile.TryRead(folder["file"]), SafeFile.ReadFault(folder["file"]),
+        var reads = Task.Run(() => (SafeFile.TryRead(folder["file"]) ?? SafeFile.TryRead(folder["file"], 1 << 20), SafeFile.ReadFault(folder["file"]),
             Record.Exception(() => SafeFile.ReadIfAny(folder["file"])), new Settings(folder["file"], log.Add).GetInt("a", 5)));
 
         var (bytes, fault, thrown, setting) = await reads.WaitAsync(TimeSpan.FromSeconds(10));

@@ -50,14 +50,22 @@ public abstract class StandInCalls : FileCalls
     protected void Count(string call, string path) => Made.Add($"{call} {Path.GetFileName(path)}".TrimEnd());
 }
 
-/// <summary>The system's calls until the chosen one: from it on, none is made, as for a run killed just then.</summary>
-public sealed class KillingCalls(int killedAt) : StandInCalls
+/// <summary>
+/// The system's calls until the chosen one: from it on, none is made, as for a run killed just then. It is chosen by its
+/// name, "rename save.png", or by its place among the calls of a save, for a walk over all of them.
+/// </summary>
+public class KillingCalls(int killedAt, string? before = null) : StandInCalls
 {
+    public KillingCalls(string before)
+        : this(int.MaxValue, before)
+    {
+    }
+
     public sealed class Killed : Exception;
 
     protected override void Before(string call, string path)
     {
-        if (Made.Count + 1 >= killedAt)
+        if (Made.Count + 1 >= killedAt || $"{call} {Path.GetFileName(path)}" == before)
         {
             throw new Killed();
         }
@@ -66,7 +74,10 @@ public sealed class KillingCalls(int killedAt) : StandInCalls
     }
 }
 
-/// <summary>The system's calls, but the chosen one fails as the system would fail it: the n-th of its kind, or every one.</summary>
+/// <summary>
+/// The system's calls, but the chosen one fails as the system would fail it: the n-th of its kind, or every one. It is
+/// chosen by its kind, "rename", or by its kind and its file's name, "rename savePic.png".
+/// </summary>
 public sealed class FailingCalls(string failing, int nth = 0) : StandInCalls
 {
     private int seen;
@@ -74,7 +85,7 @@ public sealed class FailingCalls(string failing, int nth = 0) : StandInCalls
     protected override void Before(string call, string path)
     {
         Count(call, path);
-        if (call == failing && (++seen == nth || nth == 0))
+        if ((call == failing || $"{call} {Path.GetFileName(path)}" == failing) && (++seen == nth || nth == 0))
         {
             throw new IOException($"{call} {Path.GetFileName(path)} failed");
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -16,8 +17,8 @@ public static class DataContents
 {
     private const string Seal = "end";
 
-    /// <summary>A file is read in pieces of this many bytes, a whole number of the checksum's stripes.</summary>
-    private const int PieceBytes = 1024 * Checksum.StripeBytes;
+    /// <summary>A file is read in pieces of this many bytes.</summary>
+    private const int PieceBytes = 32 << 10;
 
     /// <summary>Above this a list is no list that the bake wrote, and is not read.</summary>
     private const long MostListBytes = 1 << 20;
@@ -33,9 +34,9 @@ public static class DataContents
         var lines = string.Concat(files.Select(file =>
         {
             var bytes = File.ReadAllBytes(Path.Combine(folder, file));
-            return $"{Checksum.Of(bytes):x16} {bytes.Length} {file}\n";
+            return $"{XxHash64.HashToUInt64(bytes):x16} {bytes.Length} {file}\n";
         }));
-        return $"{lines}{Seal} {Checksum.Of(Encoding.UTF8.GetBytes(lines)):x16}\n";
+        return $"{lines}{Seal} {XxHash64.HashToUInt64(Encoding.UTF8.GetBytes(lines)):x16}\n";
     }
 
     /// <summary>
@@ -90,7 +91,7 @@ public static class DataContents
     {
         var sealStart = Array.LastIndexOf(bytes, (byte)'\n', Math.Max(0, bytes.Length - 2)) + 1;
         var seal = Encoding.UTF8.GetString(bytes.AsSpan(sealStart));
-        if (seal != $"{Seal} {Checksum.Of(bytes.AsSpan(0, sealStart)):x16}\n")
+        if (seal != $"{Seal} {XxHash64.HashToUInt64(bytes.AsSpan(0, sealStart)):x16}\n")
         {
             return null;
         }
@@ -137,31 +138,37 @@ public static class DataContents
 
         if (entry.Size == 0)
         {
-            return entry.Checksum == Checksum.Of([]) ? null : Damaged(folder, entry.File);
+            return entry.Checksum == XxHash64.HashToUInt64([]) ? null : Damaged(folder, entry.File);
         }
 
         try
         {
             using var file = File.OpenHandle(path);
-            var (checksum, read) = (new Checksum(), 0L);
+            var (checksum, read) = (new XxHash64(), 0L);
             while (true)
             {
                 var filled = BoundedRead.Fill(file, piece, read);
                 read += filled;
                 if (filled < piece.Length || read > entry.Size)
                 {
-                    return read == entry.Size && checksum.Finish(piece.AsSpan(0, filled)) == entry.Checksum
+                    return read == entry.Size && Finished(checksum, piece.AsSpan(0, filled)) == entry.Checksum
                         ? null
                         : Damaged(folder, entry.File);
                 }
 
-                checksum.Add(piece);
+                checksum.Append(piece);
             }
         }
         catch (Exception unread) when (SafeFile.IsFileFault(unread))
         {
             return Unreadable(folder, entry.File, unread);
         }
+    }
+
+    private static ulong Finished(XxHash64 checksum, ReadOnlySpan<byte> last)
+    {
+        checksum.Append(last);
+        return checksum.GetCurrentHashAsUInt64();
     }
 
     private static string Damaged(string folder, string file) => $"{file} in {folder} is damaged";

@@ -3,8 +3,8 @@ namespace Crayons.Game.Core;
 /// <summary>
 /// The child's saved layers and thumbnails, by their paths under the writable folder. A file that was read and is no
 /// layer is set aside, out of the next save's way, and so is anything at a layer's name that cannot be one, unopened:
-/// what is not a file, a link that leads nowhere, a file larger than any layer. A file that is there but cannot be read
-/// is kept as it is, and nothing is written over it. Any thread may read and write them.
+/// what is not a file, a link, a file larger than any layer. A file that is there but cannot be read is kept as it is,
+/// and nothing is written over it. Any thread may read and write them.
 /// </summary>
 public readonly struct Paintings(World world)
 {
@@ -14,7 +14,23 @@ public readonly struct Paintings(World world)
     /// </summary>
     public const long MostLayerBytes = (2L * Pictures.Width * Pictures.Height * 4) + (1 << 20);
 
+    private const string FreeFolder = "paintGame";
+
+    /// <summary>The names that the game writes beside a colour picture's layers, beside a line picture's, and in free painting's folder.</summary>
+    private static readonly FolderNames ColourFolder = new(["save.png", "savePic.png"], ["saveSmall.png"], MostLayerBytes),
+        LineFolder = new(["saveLine.png", "saveLineWhite.png"], [], MostLayerBytes),
+        FreeFolderNames = FolderNames.OneFile("save.png", MostLayerBytes);
+
     public string FreeCanvas => world.Exchange.paintGamePicPath + "save.png";
+
+    /// <summary>
+    /// The names that the game writes in the folder of a saved file, given by its path under the writable folder:
+    /// free painting keeps its canvas alone in its own folder, and each picture its layers as one set.
+    /// </summary>
+    public static FolderNames NamesBeside(string file) =>
+        Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(file))) == FreeFolder ? FreeFolderNames
+        : LineFolder.Set.Contains(Path.GetFileName(file)) ? LineFolder
+        : ColourFolder;
 
     public string LineColours(string number) => $"{world.Exchange.paintGamePicPath}{number}/saveLine.png";
 
@@ -46,7 +62,8 @@ public readonly struct Paintings(World world)
                 return true;
             }
 
-            if (NoLayer(path) is { } what && !SetAside(path, what))
+            var (what, fault) = NoLayer(path);
+            if (what is not null && !SetAside(path, what))
             {
                 return true;
             }
@@ -61,7 +78,7 @@ public readonly struct Paintings(World world)
                 Unreadable.Release(path);
             }
 
-            if (SafeFile.ReadFault(path) is { } fault)
+            if (what is null && fault is not null)
             {
                 Keep(path, fault);
                 return true;
@@ -72,8 +89,8 @@ public readonly struct Paintings(World world)
     }
 
     /// <summary>A failure is logged and leaves the old file whole. A file that is kept is not written.</summary>
-    public bool Write(string file, Bitmap image, bool withAlpha = true) => !IsKept(file) &&
-        SafeFile.TryWrite(Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log, world.WritableFolder);
+    public bool Write(string file, Bitmap image, bool withAlpha = true) => !IsKept(file) && SafeFile.TryWrite(
+        Path.Combine(world.WritableFolder, file), ImageCodec.EncodePng(image, withAlpha), world.Log, world.WritableFolder, names: NamesBeside(file));
 
     /// <summary>
     /// The layers of one painting, as a set: none replaces its file unless all of them can be written, and none is
@@ -84,7 +101,8 @@ public readonly struct Paintings(World world)
         var folder = world.WritableFolder;
         var files = layers.ToArray();
         return !IsKept([.. files.Select(layer => layer.File)]) && SafeFile.TryWrite(
-            [.. files.Select(layer => (Path.Combine(folder, layer.File), ImageCodec.EncodePng(layer.Layer)))], world.Log, folder);
+            [.. files.Select(layer => (Path.Combine(folder, layer.File), ImageCodec.EncodePng(layer.Layer)))], world.Log, folder,
+            names: NamesBeside(files[0].File));
     }
 
     private Bitmap? Read(string file, Func<Bitmap, bool> fits)
@@ -97,31 +115,45 @@ public readonly struct Paintings(World world)
             return null;
         }
 
-        SafeFile.Settle(Path.GetDirectoryName(path)!, world.WritableFolder, world.Log);
-        if (NoLayer(path) is { } what)
+        // While a set stands whose last file cannot be replaced yet, its new layers are read from their drafts.
+        var source = SafeFile.SettleToRead(path, world.WritableFolder, NamesBeside(file), world.Log);
+        if (source != path)
         {
-            SetAside(path, what);
-            return null;
+            return SafeFile.TryRead(source, MostLayerBytes) is { } drafted && ImageCodec.Decode(drafted) is { } layer && fits(layer) ? layer : null;
         }
 
-        byte[]? bytes;
-        try
+        byte[]? bytes = null;
+        using (var opened = OpenedFile.Open(path, MostLayerBytes))
         {
-            bytes = BoundedRead.Read(path, MostLayerBytes);
-            if (bytes is null)
+            if (opened.NoFile is { } what)
             {
+                opened.Dispose();
+                SetAside(path, what);
+                return null;
+            }
+
+            if (opened.Fault is { } fault)
+            {
+                Keep(path, fault);
+                return null;
+            }
+
+            if (opened.Found == PathFound.File && !opened.IsReadable)
+            {
+                opened.Dispose();
                 SetAside(path, LargerThanAnyLayer);
                 return null;
             }
-        }
-        catch (Exception fault) when (SafeFile.IsFileFault(fault) && !Path.Exists(path))
-        {
-            bytes = null;
-        }
-        catch (Exception fault) when (SafeFile.IsFileFault(fault))
-        {
-            Keep(path, fault.Message);
-            return null;
+
+            try
+            {
+                bytes = opened.Found == PathFound.File ? opened.Read() : null;
+            }
+            catch (Exception fault2) when (SafeFile.IsFileFault(fault2))
+            {
+                Keep(path, fault2.Message);
+                return null;
+            }
         }
 
         Unreadable.Release(path);
@@ -139,12 +171,12 @@ public readonly struct Paintings(World world)
 
     private static readonly string LargerThanAnyLayer = $"is larger than any painting, which takes at most {MostLayerBytes} bytes";
 
-    /// <summary>What stands at the path that cannot be a layer, found without opening it, or none.</summary>
-    private static string? NoLayer(string path) =>
-        SafeFile.NotAFile(path)
-        ?? (BoundedRead.IsLinkToNothing(path) ? "is a link that leads nowhere"
-            : BoundedRead.SizeOf(path) > MostLayerBytes ? LargerThanAnyLayer
-            : null);
+    /// <summary>What stands at the path that cannot be a layer, or why a file there cannot be read; none of it is read.</summary>
+    private static (string? What, string? Fault) NoLayer(string path)
+    {
+        using var opened = OpenedFile.Open(path, MostLayerBytes);
+        return (opened.NoFile ?? (opened is { Found: PathFound.File, Fault: null, IsReadable: false } ? LargerThanAnyLayer : null), opened.Fault);
+    }
 
     private void Keep(string path, string reason)
     {
