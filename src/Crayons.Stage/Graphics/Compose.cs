@@ -166,12 +166,10 @@ internal static unsafe class Compose
         Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels,
         (byte B, byte G, byte R) tint, byte alpha)
     {
-        if (area.IsEmpty)
+        if (!area.IsEmpty)
         {
-            return;
+            WithLook(new Turning(target, area, source, reach, toTexels), tint, alpha);
         }
-
-        WithLook(new Turning(target, area, source, reach, toTexels), tint, alpha);
     }
 
     /// <summary>
@@ -193,7 +191,6 @@ internal static unsafe class Compose
             var (firstX, firstY) = ((long)Math.Round((centre.X - 0.5) * One), (long)Math.Round((centre.Y - 0.5) * One));
             var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
             (long U, long V) inner = ((width - 1) << 32, (height - 1) << 32);
-            var perStep = 1.0 / across.U;
             fixed ((int First, int Last)* rows = reach)
             {
                 for (var y = area.Y; y < area.Top; y++)
@@ -205,7 +202,7 @@ internal static unsafe class Compose
                         FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
                     }
 
-                    var (from, count) = Reach(at, across, perStep, area.Width, rows, (int)height);
+                    var (from, count) = Reach(at, across, area.Width, rows, (int)height);
                     var into = target.Row(y) + area.X + from;
                     at = Step(at, across, from);
 
@@ -248,11 +245,10 @@ internal static unsafe class Compose
     /// whose texels reach between the first and the last that are not clear, on any of the rows that the row's texels
     /// lie on. The others would leave what lies under them as it is.
     /// </summary>
-    /// <param name="perStep">One over the step across, in the picture's columns.</param>
     /// <param name="rows">As <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds them.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (int From, int Count) Reach(
-        (long U, long V) at, (long U, long V) across, double perStep, int count, (int First, int Last)* rows, int height)
+        (long U, long V) at, (long U, long V) across, int count, (int First, int Last)* rows, int height)
     {
         // A pixel takes the texels of the row and the column that its place lies in, and of the next ones.
         var end = at.V + ((count - 1) * across.V);
@@ -271,17 +267,9 @@ internal static unsafe class Compose
             return (0, 0);
         }
 
-        // So its place lies from the column before the first to the last; in floating point, cut to whole pixels toward
-        // nought, and two pixels wider either way for that and for rounding.
-        var (low, high) = ((double)((long)(first - 1) << 32), (double)((long)(last + 1) << 32));
-        if (across.U == 0)
-        {
-            return at.U >= low && at.U < high ? (0, count) : (0, 0);
-        }
-
-        var (a, b) = ((low - at.U) * perStep, (high - at.U) * perStep);
-        var from = Math.Max((int)Math.Clamp(Math.Min(a, b), -4, count) - 2, 0);
-        var to = Math.Min((int)Math.Clamp(Math.Max(a, b), -4, count) + 2, count);
+        // So its place lies from the column before the first to the last.
+        var (low, high) = ((long)(first - 1) << 32, (long)(last + 1) << 32);
+        var (from, to) = Inside(at.U - low, across.U, count, high - low);
         return (from, Math.Max(to - from, 0));
     }
 
