@@ -80,8 +80,7 @@ internal static unsafe class Compose
         where TOrder : struct, IOrder
         where TBlend : struct, IBlend
     {
-        public void Draw<TLook>(TLook look)
-            where TLook : struct, ILook
+        void IKernel.Draw<TLook>(TLook look)
         {
             var first = TOrder.First(area.X - at.X, source.Size.Width);
             var (leftmost, rightmost) = TOrder.Span(first, area.Width);
@@ -166,9 +165,12 @@ internal static unsafe class Compose
         Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels,
         (byte B, byte G, byte R) tint, byte alpha)
     {
-        if (!area.IsEmpty)
+        fixed ((int First, int Last)* rows = reach)
         {
-            WithLook(new Turning(target, area, source, reach, toTexels), tint, alpha);
+            if (!area.IsEmpty)
+            {
+                WithLook(new Turning(target, area, source, rows, toTexels), tint, alpha);
+            }
         }
     }
 
@@ -176,13 +178,10 @@ internal static unsafe class Compose
     /// The turned filter's kernel, for each look. Each row is split once: the run of pixels whose texels all lie within
     /// the picture is filtered four at a time, and the pixels on either side of it, by the picture's edges, one by one.
     /// </summary>
-    private readonly ref struct Turning(
-        Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, Affine toTexels) : IKernel
+    private readonly struct Turning(Pixels target, PixelRect area, Pixels source, (int First, int Last)* rows, Affine toTexels)
+        : IKernel
     {
-        private readonly ReadOnlySpan<(int First, int Last)> reach = reach;
-
-        public void Draw<TLook>(TLook look)
-            where TLook : struct, ILook
+        void IKernel.Draw<TLook>(TLook look)
         {
             const double One = 1L << 32;
             var centre = toTexels.Apply((0.5, 0.5));
@@ -191,36 +190,33 @@ internal static unsafe class Compose
             var (firstX, firstY) = ((long)Math.Round((centre.X - 0.5) * One), (long)Math.Round((centre.Y - 0.5) * One));
             var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
             (long U, long V) inner = ((width - 1) << 32, (height - 1) << 32);
-            fixed ((int First, int Last)* rows = reach)
+            for (var y = area.Y; y < area.Top; y++)
             {
-                for (var y = area.Y; y < area.Top; y++)
+                (long U, long V) at = (firstX + (area.X * across.U) + (y * downX), firstY + (area.X * across.V) + (y * downY));
+                for (var rowsOn = y == area.Y ? 1 : RowsAhead; rowsOn <= RowsAhead && y + rowsOn < area.Top; rowsOn++)
                 {
-                    (long U, long V) at = (firstX + (area.X * across.U) + (y * downX), firstY + (area.X * across.V) + (y * downY));
-                    for (var rowsOn = y == area.Y ? 1 : RowsAhead; rowsOn <= RowsAhead && y + rowsOn < area.Top; rowsOn++)
-                    {
-                        var ahead = Step(at, (downX, downY), rowsOn);
-                        FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
-                    }
-
-                    var (from, count) = Reach(at, across, area.Width, rows, (int)height);
-                    var into = target.Row(y) + area.X + from;
-                    at = Step(at, across, from);
-
-                    // As the places lie on a line, those whose texels all lie within the picture, short of its last texel
-                    // on each axis, lie in one run.
-                    var (u, v) = (Inside(at.U, across.U, count, inner.U), Inside(at.V, across.V, count, inner.V));
-                    var (inside, beyond) = (Math.Max(u.From, v.From), Math.Min(u.To, v.To));
-                    (inside, beyond) = Vector128.IsHardwareAccelerated && beyond - inside >= 4 ? (inside, beyond) : (count, count);
-                    Filtered(into, source, at, across, (0, inside), look);
-                    for (var x = inside; x < beyond; x += 4)
-                    {
-                        // The last pixels of the run go as the group of four that ends it, leaving those drawn as they are.
-                        var group = Math.Min(x, beyond - 4);
-                        Filtered4(into + group, source, Step(at, across, group), across, From(x - group), look);
-                    }
-
-                    Filtered(into, source, at, across, (beyond, count), look);
+                    var ahead = Step(at, (downX, downY), rowsOn);
+                    FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
                 }
+
+                var (from, count) = Reach(at, across, area.Width, rows, (int)height);
+                var into = target.Row(y) + area.X + from;
+                at = Step(at, across, from);
+
+                // As the places lie on a line, those whose texels all lie within the picture, short of its last texel
+                // on each axis, lie in one run.
+                var (u, v) = (Inside(at.U, across.U, count, inner.U), Inside(at.V, across.V, count, inner.V));
+                var (inside, beyond) = (Math.Max(u.From, v.From), Math.Min(u.To, v.To));
+                (inside, beyond) = Vector128.IsHardwareAccelerated && beyond - inside >= 4 ? (inside, beyond) : (count, count);
+                Filtered(into, source, at, across, (0, inside), look);
+                for (var x = inside; x < beyond; x += 4)
+                {
+                    // The last pixels of the run go as the group of four that ends it, leaving those drawn as they are.
+                    var group = Math.Min(x, beyond - 4);
+                    Filtered4(into + group, source, Step(at, across, group), across, From(x - group), look);
+                }
+
+                Filtered(into, source, at, across, (beyond, count), look);
             }
         }
     }
@@ -306,7 +302,8 @@ internal static unsafe class Compose
     /// edges, each drawn where its centre falls on the picture.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Filtered<TLook>(uint* into, Pixels source, (long U, long V) first, (long U, long V) across, (int From, int To) run, TLook look)
+    private static void Filtered<TLook>(
+        uint* into, Pixels source, (long U, long V) first, (long U, long V) across, (int From, int To) run, TLook look)
         where TLook : struct, ILook
     {
         var (width, height) = (source.Size.Width, source.Size.Height);
@@ -315,22 +312,20 @@ internal static unsafe class Compose
             var at = Step(first, across, x);
 
             // The centre lies half a texel on from the texel to its upper left.
-            if ((ulong)(at.U + (1L << 31)) >= (ulong)width << 32 || (ulong)(at.V + (1L << 31)) >= (ulong)height << 32)
+            if ((ulong)(at.U + (1L << 31)) < (ulong)width << 32 && (ulong)(at.V + (1L << 31)) < (ulong)height << 32)
             {
-                continue;
-            }
-
-            var (left, top) = ((int)(at.U >> 32), (int)(at.V >> 32));
-            var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
-            (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
-            var upper = source.Row(top);
-            var lower = source.Row(bottom);
-            var (upperLeft, upperRight, lowerLeft, lowerRight) = (upper[left], upper[right], lower[left], lower[right]);
-            if ((upperLeft | upperRight | lowerLeft | lowerRight) != 0)
-            {
-                var sideways = (int)((at.U >> 24) & 0xFF);
-                var pixel = Mix(Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), (int)((at.V >> 24) & 0xFF));
-                into[x] = Put(look.Apply(pixel), into[x]);
+                var (left, top) = ((int)(at.U >> 32), (int)(at.V >> 32));
+                var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
+                (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
+                var upper = source.Row(top);
+                var lower = source.Row(bottom);
+                var (upperLeft, upperRight, lowerLeft, lowerRight) = (upper[left], upper[right], lower[left], lower[right]);
+                if ((upperLeft | upperRight | lowerLeft | lowerRight) != 0)
+                {
+                    var sideways = (int)((at.U >> 24) & 0xFF);
+                    var pixel = Mix(Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), (int)((at.V >> 24) & 0xFF));
+                    into[x] = Put(look.Apply(pixel), into[x]);
+                }
             }
         }
     }
@@ -496,7 +491,7 @@ internal static unsafe class Compose
 
     /// <summary>Draws with the look of a tint and an alpha: the plainest look that makes the same pixels.</summary>
     private static void WithLook<TKernel>(TKernel kernel, (byte B, byte G, byte R) tint, byte alpha)
-        where TKernel : IKernel, allows ref struct
+        where TKernel : struct, IKernel
     {
         if (alpha != 255)
         {
