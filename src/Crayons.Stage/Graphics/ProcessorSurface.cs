@@ -316,7 +316,8 @@ public class ProcessorSurface : ISurface, IDisposable
         (step with { Quad = step.Quad.Drawn }, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
 
     /// <summary>A tile's steps, as what is kept of the tile draws them.</summary>
-    private readonly ref struct TileSteps(ReadOnlySpan<Step> steps, Compose.Pixels into) : KeptTiles<(Step Step, int Texture, int Copy)>.IDraws
+    private readonly ref struct TileSteps(ReadOnlySpan<Step> steps, Compose.Pixels into)
+        : KeptTiles<(Step Step, int Texture, int Copy)>.IDraws
     {
         private readonly ReadOnlySpan<Step> steps = steps;
 
