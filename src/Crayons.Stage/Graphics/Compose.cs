@@ -63,78 +63,62 @@ internal static unsafe class Compose
             return;
         }
 
-        if (alpha != 255)
-        {
-            Copy(target, area, source, at, isMirrored, replaces, new Faded(tint, alpha));
-        }
-        else if (tint != (255, 255, 255))
-        {
-            Copy(target, area, source, at, isMirrored, replaces, new Tinted(tint));
-        }
-        else
-        {
-            Copy(target, area, source, at, isMirrored, replaces, default(Plain));
-        }
-    }
-
-    private static void Copy<TLook>(
-        Pixels target, PixelRect area, Pixels source, (int X, int Y) at, bool isMirrored, bool replaces, TLook look)
-        where TLook : struct, ILook
-    {
         switch ((isMirrored, replaces))
         {
-            case (false, false): Copy<Forward, Blended, TLook>(target, area, source, at, look); break;
-            case (false, true): Copy<Forward, Replacing, TLook>(target, area, source, at, look); break;
-            case (true, false): Copy<Backward, Blended, TLook>(target, area, source, at, look); break;
-            case (true, true): Copy<Backward, Replacing, TLook>(target, area, source, at, look); break;
+            case (false, false): WithLook(new Copying<Forward, Blended>(target, area, source, at), tint, alpha); break;
+            case (false, true): WithLook(new Copying<Forward, Replacing>(target, area, source, at), tint, alpha); break;
+            case (true, false): WithLook(new Copying<Backward, Blended>(target, area, source, at), tint, alpha); break;
+            case (true, true): WithLook(new Copying<Backward, Replacing>(target, area, source, at), tint, alpha); break;
         }
     }
 
     /// <summary>
-    /// The copy's kernel, of a picture read in one order, tinted by one look and put on the target by one blend. Rows of
-    /// four pixels or more go in groups of four, the last of them the group that ends the row.
+    /// The copy's kernel, of a picture read in one order and put on the target by one blend, for each look. Rows of four
+    /// pixels or more go in groups of four, the last of them the group that ends the row.
     /// </summary>
-    private static void Copy<TOrder, TBlend, TLook>(Pixels target, PixelRect area, Pixels source, (int X, int Y) at, TLook look)
+    private readonly struct Copying<TOrder, TBlend>(Pixels target, PixelRect area, Pixels source, (int X, int Y) at) : IKernel
         where TOrder : struct, IOrder
         where TBlend : struct, IBlend
-        where TLook : struct, ILook
     {
-        var first = TOrder.First(area.X - at.X, source.Size.Width);
-        var (leftmost, rightmost) = TOrder.Span(first, area.Width);
-        var width = area.Width;
-        for (var y = area.Y; y < area.Top; y++)
+        void IKernel.Draw<TLook>(TLook look)
         {
-            var into = target.Row(y) + area.X;
-            var from = source.Row(y - at.Y) + first;
-
-            // The first row asks for all the rows up to the one that it would ask for.
-            for (var rows = y == area.Y ? 1 : RowsAhead; rows <= RowsAhead && y + rows < area.Top; rows++)
+            var first = TOrder.First(area.X - at.X, source.Size.Width);
+            var (leftmost, rightmost) = TOrder.Span(first, area.Width);
+            var width = area.Width;
+            for (var y = area.Y; y < area.Top; y++)
             {
-                var ahead = source.Row(y - at.Y + rows);
-                Fetch(ahead + leftmost, ahead + rightmost);
-            }
+                var into = target.Row(y) + area.X;
+                var from = source.Row(y - at.Y) + first;
 
-            // A plain picture that replaces what lies under it is copied as memory, which measured cheaper on the
-            // painting screens than groups of four.
-            if (typeof(TOrder) == typeof(Forward) && typeof(TBlend) == typeof(Replacing) && typeof(TLook) == typeof(Plain))
-            {
-                Buffer.MemoryCopy(from, into, width * 4L, width * 4L);
-                continue;
-            }
-
-            var x = 0;
-            if (Vector128.IsHardwareAccelerated && width >= 4)
-            {
-                for (; x < width; x += 4)
+                // The first row asks for all the rows up to the one that it would ask for.
+                for (var rows = y == area.Y ? 1 : RowsAhead; rows <= RowsAhead && y + rows < area.Top; rows++)
                 {
-                    var group = Math.Min(x, width - 4);
-                    TBlend.Put(into + group, look.Apply(TOrder.Four(from, group)), From(x - group));
+                    var ahead = source.Row(y - at.Y + rows);
+                    Fetch(ahead + leftmost, ahead + rightmost);
                 }
-            }
 
-            for (; x < width; x++)
-            {
-                into[x] = TBlend.Put(look.Apply(TOrder.One(from, x)), into[x]);
+                // A plain picture that replaces what lies under it is copied as memory, which measured cheaper on the
+                // painting screens than groups of four.
+                if (typeof(TOrder) == typeof(Forward) && typeof(TBlend) == typeof(Replacing) && typeof(TLook) == typeof(Plain))
+                {
+                    Buffer.MemoryCopy(from, into, width * 4L, width * 4L);
+                    continue;
+                }
+
+                var x = 0;
+                if (Vector128.IsHardwareAccelerated && width >= 4)
+                {
+                    for (; x < width; x += 4)
+                    {
+                        var group = Math.Min(x, width - 4);
+                        TBlend.Put(into + group, look.Apply(TOrder.Four(from, group)), From(x - group));
+                    }
+                }
+
+                for (; x < width; x++)
+                {
+                    into[x] = TBlend.Put(look.Apply(TOrder.One(from, x)), into[x]);
+                }
             }
         }
     }
@@ -181,83 +165,71 @@ internal static unsafe class Compose
         Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels,
         (byte B, byte G, byte R) tint, byte alpha)
     {
-        if (area.IsEmpty)
+        fixed ((int First, int Last)* rows = reach)
         {
-            return;
-        }
-
-        if (alpha != 255)
-        {
-            Turned<Faded>(target, area, source, reach, toTexels, new(tint, alpha));
-        }
-        else if (tint != (255, 255, 255))
-        {
-            Turned<Tinted>(target, area, source, reach, toTexels, new(tint));
-        }
-        else
-        {
-            Turned<Plain>(target, area, source, reach, toTexels, default);
+            if (!area.IsEmpty)
+            {
+                WithLook(new Turning(target, area, source, rows, toTexels), tint, alpha);
+            }
         }
     }
 
     /// <summary>
-    /// The turned filter's kernel for one look. A group of four pixels whose texels all lie within the picture is
-    /// filtered at once; as the four lie on a line, their texels do where those of the first and the last do. The other
-    /// pixels, by the picture's edges, are filtered one by one, with the edges held beyond the picture.
+    /// The turned filter's kernel, for each look. Each row is split once: the run of pixels whose texels all lie within
+    /// the picture is filtered four at a time, and the pixels on either side of it, by the picture's edges, one by one.
     /// </summary>
-    private static void Turned<TLook>(
-        Pixels target, PixelRect area, Pixels source, ReadOnlySpan<(int First, int Last)> reach, in Affine toTexels, TLook look)
-        where TLook : struct, ILook
+    private readonly struct Turning(Pixels target, PixelRect area, Pixels source, (int First, int Last)* rows, Affine toTexels)
+        : IKernel
     {
-        const double One = 1L << 32;
-        const long Half = 1L << 31;
-        var centre = toTexels.Apply((0.5, 0.5));
-        var across = ((long)Math.Round(toTexels.XAxis.X * One), (long)Math.Round(toTexels.XAxis.Y * One));
-        var (downX, downY) = ((long)Math.Round(toTexels.YAxis.X * One), (long)Math.Round(toTexels.YAxis.Y * One));
-        var (firstX, firstY) = ((long)Math.Round((centre.X - 0.5) * One), (long)Math.Round((centre.Y - 0.5) * One));
-        var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
-        (ulong U, ulong V) inner = ((ulong)(width - 1) << 32, (ulong)(height - 1) << 32);
-        var perStep = 1.0 / across.Item1;
-        fixed ((int First, int Last)* rows = reach)
+        void IKernel.Draw<TLook>(TLook look)
         {
+            const double One = 1L << 32;
+            var centre = toTexels.Apply((0.5, 0.5));
+            (long U, long V) across = ((long)Math.Round(toTexels.XAxis.X * One), (long)Math.Round(toTexels.XAxis.Y * One));
+            var (downX, downY) = ((long)Math.Round(toTexels.YAxis.X * One), (long)Math.Round(toTexels.YAxis.Y * One));
+            var (firstX, firstY) = ((long)Math.Round((centre.X - 0.5) * One), (long)Math.Round((centre.Y - 0.5) * One));
+            var (width, height) = ((long)source.Size.Width, (long)source.Size.Height);
+            (long U, long V) inner = ((width - 1) << 32, (height - 1) << 32);
             for (var y = area.Y; y < area.Top; y++)
             {
-                var at = (firstX + (area.X * across.Item1) + (y * downX), firstY + (area.X * across.Item2) + (y * downY));
+                (long U, long V) at = (firstX + (area.X * across.U) + (y * downX), firstY + (area.X * across.V) + (y * downY));
                 for (var rowsOn = y == area.Y ? 1 : RowsAhead; rowsOn <= RowsAhead && y + rowsOn < area.Top; rowsOn++)
                 {
                     var ahead = Step(at, (downX, downY), rowsOn);
                     FetchTexels(source, ahead, Step(ahead, across, area.Width - 1));
                 }
 
-                var (from, count) = Reach(at, across, perStep, area.Width, rows, (int)height);
+                var (from, count) = Reach(at, across, area.Width, rows, (int)height);
                 var into = target.Row(y) + area.X + from;
                 at = Step(at, across, from);
-                for (var x = 0; x < count;)
+
+                // As the places lie on a line, those whose texels all lie within the picture, short of its last texel
+                // on each axis, lie in one run.
+                var (u, v) = (Inside(at.U, across.U, count, inner.U), Inside(at.V, across.V, count, inner.V));
+                var (inside, beyond) = (Math.Max(u.From, v.From), Math.Min(u.To, v.To));
+                (inside, beyond) = Vector128.IsHardwareAccelerated && beyond - inside >= 4 ? (inside, beyond) : (count, count);
+                Filtered(into, source, at, across, (0, inside), look);
+                for (var x = inside; x < beyond; x += 4)
                 {
-                    // The last pixels of a row go as the group of four that ends it, leaving those drawn as they are.
-                    var group = Math.Min(x, count - 4);
-                    var (start, last) = (Step(at, across, group), Step(at, across, group + 3));
-                    if (Vector128.IsHardwareAccelerated && group >= 0
-                        && (ulong)start.U < inner.U && (ulong)start.V < inner.V && (ulong)last.U < inner.U && (ulong)last.V < inner.V)
-                    {
-                        Filtered4(into + group, source, start, across, From(x - group), look);
-                        x = group + 4;
-                        continue;
-                    }
-
-                    for (var end = Math.Min(x + 4, count); x < end; x++)
-                    {
-                        var (u, v) = Step(at, across, x);
-
-                        // The centre lies half a texel on from the texel to its upper left.
-                        if ((ulong)(u + Half) < (ulong)width << 32 && (ulong)(v + Half) < (ulong)height << 32)
-                        {
-                            into[x] = Filtered(source, (u, v), look, into[x]);
-                        }
-                    }
+                    // The last pixels of the run go as the group of four that ends it, leaving those drawn as they are.
+                    var group = Math.Min(x, beyond - 4);
+                    Filtered4(into + group, source, Step(at, across, group), across, From(x - group), look);
                 }
+
+                Filtered(into, source, at, across, (beyond, count), look);
             }
         }
+    }
+
+    /// <summary>Of a count of steps on from a place, those at which it lies from nought to short of a limit.</summary>
+    private static (int From, int To) Inside(long at, long step, int count, long limit)
+    {
+        // Counted back from the limit, a place that steps down steps up.
+        (at, step) = step < 0 ? (limit - 1 - at, -step) : (at, step);
+        return step == 0 ? (at >= 0 && at < limit ? (0, count) : (0, 0)) : (StepsTo(-at), StepsTo(limit - at));
+
+        // The fewest steps that go at least so far, within the count.
+        int StepsTo(long distance) => (int)Math.Clamp(distance > 0 ? (distance + step - 1) / step : distance / step, 0, count);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -269,11 +241,10 @@ internal static unsafe class Compose
     /// whose texels reach between the first and the last that are not clear, on any of the rows that the row's texels
     /// lie on. The others would leave what lies under them as it is.
     /// </summary>
-    /// <param name="perStep">One over the step across, in the picture's columns.</param>
     /// <param name="rows">As <see cref="Reach(Pixels, Span{ValueTuple{int, int}})"/> finds them.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static (int From, int Count) Reach(
-        (long U, long V) at, (long U, long V) across, double perStep, int count, (int First, int Last)* rows, int height)
+        (long U, long V) at, (long U, long V) across, int count, (int First, int Last)* rows, int height)
     {
         // A pixel takes the texels of the row and the column that its place lies in, and of the next ones.
         var end = at.V + ((count - 1) * across.V);
@@ -292,17 +263,9 @@ internal static unsafe class Compose
             return (0, 0);
         }
 
-        // So its place lies from the column before the first to the last; in floating point, cut to whole pixels toward
-        // nought, and two pixels wider either way for that and for rounding.
-        var (low, high) = ((double)((long)(first - 1) << 32), (double)((long)(last + 1) << 32));
-        if (across.U == 0)
-        {
-            return at.U >= low && at.U < high ? (0, count) : (0, 0);
-        }
-
-        var (a, b) = ((low - at.U) * perStep, (high - at.U) * perStep);
-        var from = Math.Max((int)Math.Clamp(Math.Min(a, b), -4, count) - 2, 0);
-        var to = Math.Min((int)Math.Clamp(Math.Max(a, b), -4, count) + 2, count);
+        // So its place lies from the column before the first to the last.
+        var (low, high) = ((long)(first - 1) << 32, (long)(last + 1) << 32);
+        var (from, to) = Inside(at.U - low, across.U, count, high - low);
         return (from, Math.Max(to - from, 0));
     }
 
@@ -334,26 +297,37 @@ internal static unsafe class Compose
         }
     }
 
-    /// <summary>One pixel of a turned picture over what lies under it, bilinear, clamped at the picture's edges.</summary>
+    /// <summary>
+    /// Pixels of a row of a turned picture one by one over what lies under them, bilinear, clamped at the picture's
+    /// edges, each drawn where its centre falls on the picture.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint Filtered<TLook>(Pixels source, (long U, long V) at, TLook look, uint under)
+    private static void Filtered<TLook>(
+        uint* into, Pixels source, (long U, long V) first, (long U, long V) across, (int From, int To) run, TLook look)
         where TLook : struct, ILook
     {
         var (width, height) = (source.Size.Width, source.Size.Height);
-        var (left, top) = ((int)(at.U >> 32), (int)(at.V >> 32));
-        var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
-        (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
-        var upper = source.Row(top);
-        var lower = source.Row(bottom);
-        var (upperLeft, upperRight, lowerLeft, lowerRight) = (upper[left], upper[right], lower[left], lower[right]);
-        if ((upperLeft | upperRight | lowerLeft | lowerRight) == 0)
+        for (var x = run.From; x < run.To; x++)
         {
-            return under;
-        }
+            var at = Step(first, across, x);
 
-        var across = (int)((at.U >> 24) & 0xFF);
-        var pixel = Mix(Mix(upperLeft, upperRight, across), Mix(lowerLeft, lowerRight, across), (int)((at.V >> 24) & 0xFF));
-        return Put(look.Apply(pixel), under);
+            // The centre lies half a texel on from the texel to its upper left.
+            if ((ulong)(at.U + (1L << 31)) < (ulong)width << 32 && (ulong)(at.V + (1L << 31)) < (ulong)height << 32)
+            {
+                var (left, top) = ((int)(at.U >> 32), (int)(at.V >> 32));
+                var (right, bottom) = (Math.Min(left + 1, width - 1), Math.Min(top + 1, height - 1));
+                (left, top) = (Math.Max(left, 0), Math.Max(top, 0));
+                var upper = source.Row(top);
+                var lower = source.Row(bottom);
+                var (upperLeft, upperRight, lowerLeft, lowerRight) = (upper[left], upper[right], lower[left], lower[right]);
+                if ((upperLeft | upperRight | lowerLeft | lowerRight) != 0)
+                {
+                    var sideways = (int)((at.U >> 24) & 0xFF);
+                    var pixel = Mix(Mix(upperLeft, upperRight, sideways), Mix(lowerLeft, lowerRight, sideways), (int)((at.V >> 24) & 0xFF));
+                    into[x] = Put(look.Apply(pixel), into[x]);
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -506,6 +480,31 @@ internal static unsafe class Compose
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Put(uint* into, Vector128<uint> pixels, Vector128<uint> fresh) => pixels.Store(into);
+    }
+
+    /// <summary>A draw whose kernel takes its look as a type, so that each look has a kernel of its own.</summary>
+    private interface IKernel
+    {
+        void Draw<TLook>(TLook look)
+            where TLook : struct, ILook;
+    }
+
+    /// <summary>Draws with the look of a tint and an alpha: the plainest look that makes the same pixels.</summary>
+    private static void WithLook<TKernel>(TKernel kernel, (byte B, byte G, byte R) tint, byte alpha)
+        where TKernel : struct, IKernel
+    {
+        if (alpha != 255)
+        {
+            kernel.Draw(new Faded(tint, alpha));
+        }
+        else if (tint != (255, 255, 255))
+        {
+            kernel.Draw(new Tinted(tint));
+        }
+        else
+        {
+            kernel.Draw(default(Plain));
+        }
     }
 
     /// <summary>How a draw tints and fades its picture's premultiplied pixels.</summary>

@@ -32,21 +32,75 @@ public sealed class KeptTiles<TKey>
         (keys, counts, made, touched) = (new TKey[count * MostSteps], new int[count], new int[count], new PixelRect[count]);
     }
 
-    /// <summary>Whether a block is one of the frame's tiles, rather than any other block.</summary>
-    public static bool IsTile(PixelRect block) => !block.IsEmpty && block.X % Tiles.Side == 0 && block.Y % Tiles.Side == 0
-        && block.Width <= Tiles.Side && block.Height <= Tiles.Side;
-
-    /// <summary>What is kept of a tile; none for a block that is no tile.</summary>
-    public bool TryGet(PixelRect tile, out Tile kept)
+    /// <summary>The draws of one tile, in the order in which they are drawn.</summary>
+    public interface IDraws
     {
-        kept = default;
+        int Count { get; }
+
+        /// <summary>What makes the pixels of a draw.</summary>
+        TKey KeyOf(int draw);
+
+        /// <summary>Draws one, and gives the pixels that it may have changed.</summary>
+        PixelRect Draw(int draw);
+    }
+
+    /// <summary>
+    /// Draws a tile: puts back what was kept where the later draws reached, if the draws that made it are as they were,
+    /// and draws the rest; and keeps the tile once the draws that are as they were are drawn. Nothing is put back for a
+    /// fresh tile. A block that is no tile is left undrawn.
+    /// </summary>
+    /// <param name="shown">The frame's pixels, rows from the top, <paramref name="rowPixels"/> apart.</param>
+    /// <returns>Whether it was a tile, and so drawn.</returns>
+    public bool TryDraw<TDraws>(PixelRect tile, bool isFresh, Span<uint> shown, int rowPixels, TDraws draws)
+        where TDraws : IDraws, allows ref struct
+    {
         var index = ((tile.Y / Tiles.Side) * columns) + (tile.X / Tiles.Side);
-        if (!IsTile(tile) || tile.X < 0 || tile.Y < 0 || tile.X >= frame.Width || index >= counts.Length)
+        if (!Tiles.IsTile(tile) || tile.X < 0 || tile.Y < 0 || tile.X >= frame.Width || index >= counts.Length)
         {
             return false;
         }
 
-        kept = new Tile(this, tile, keys.AsSpan(index * MostSteps, MostSteps), ref counts[index], ref made[index], ref touched[index]);
+        // The keys of the first draws in place of the last frame's, counting how many from the first are the same.
+        var tileKeys = keys.AsSpan(index * MostSteps, MostSteps);
+        var (before, same) = (counts[index], 0);
+        counts[index] = Math.Min(draws.Count, MostSteps);
+        for (var draw = 0; draw < counts[index]; draw++)
+        {
+            var key = draws.KeyOf(draw);
+            if (same == draw && draw < before && tileKeys[draw].Equals(key))
+            {
+                same++;
+            }
+            else
+            {
+                tileKeys[draw] = key;
+            }
+        }
+
+        ref var kept = ref made[index];
+        ref var reached = ref touched[index];
+        var start = !isFresh && 0 < kept && kept <= same ? kept : 0;
+        if (start > 0)
+        {
+            // Elsewhere the tile is as it was kept.
+            Copy(shown, rowPixels, reached, isKept: false);
+        }
+
+        (kept, reached) = (start, default);
+        for (var draw = start; draw <= draws.Count; draw++)
+        {
+            if (draw == same && same > start)
+            {
+                Copy(shown, rowPixels, tile, isKept: true);
+                (kept, reached) = (same, default);
+            }
+
+            if (draw < draws.Count && draws.Draw(draw).Intersect(tile) is { IsEmpty: false } within)
+            {
+                reached = reached.Union(within);
+            }
+        }
+
         return true;
     }
 
@@ -89,87 +143,6 @@ public sealed class KeptTiles<TKey>
                 {
                     Buffer.MemoryCopy(from, into, block.Width * 4L, block.Width * 4L);
                 }
-            }
-        }
-    }
-
-    /// <summary>
-    /// One tile, drawn in these steps: <see cref="Compare"/> the first draws' keys, <see cref="Resume"/>, then for each
-    /// draw from there, <see cref="Reached"/> before it and <see cref="Touch"/> after it, and <see cref="Reached"/> once
-    /// after the last.
-    /// </summary>
-    public ref struct Tile
-    {
-        private readonly KeptTiles<TKey>? owner;
-        private readonly PixelRect tile;
-        private readonly Span<TKey> keys;
-        private readonly ref int count, made;
-        private readonly ref PixelRect touched;
-        private int before, same, start;
-
-        internal Tile(KeptTiles<TKey> owner, PixelRect tile, Span<TKey> keys, ref int count, ref int made, ref PixelRect touched)
-        {
-            (this.owner, this.tile) = (owner, tile);
-            this.keys = keys;
-            this.count = ref count;
-            this.made = ref made;
-            this.touched = ref touched;
-        }
-
-        /// <summary>Starts comparing a tile of so many draws, and says how many of their keys to give.</summary>
-        public int Compare(int draws)
-        {
-            (before, same) = (count, 0);
-            count = Math.Min(draws, keys.Length);
-            return count;
-        }
-
-        /// <summary>The key of the tile's draw of that place, each after the one before it, in place of the last frame's.</summary>
-        public void Give(int draw, in TKey key)
-        {
-            if (same == draw && draw < before && keys[draw].Equals(key))
-            {
-                same++;
-                return;
-            }
-
-            keys[draw] = key;
-        }
-
-        /// <summary>
-        /// Puts back what was kept where the later draws reached, if the draws that made it are as they were, and gives
-        /// the first draw to draw; none is put back for a fresh tile.
-        /// </summary>
-        /// <param name="shown">The frame's pixels, rows from the top, <paramref name="rowPixels"/> apart.</param>
-        public int Resume(Span<uint> shown, int rowPixels, bool isFresh)
-        {
-            start = !isFresh && 0 < made && made <= same ? made : 0;
-            if (start > 0)
-            {
-                // Elsewhere the tile is as it was kept.
-                owner!.Copy(shown, rowPixels, touched, isKept: false);
-            }
-
-            (made, touched) = (start, default);
-            return start;
-        }
-
-        /// <summary>Before a draw, and after the last: keeps the tile once the draws that are as they were are drawn.</summary>
-        public void Reached(int draw, Span<uint> shown, int rowPixels)
-        {
-            if (draw == same && same > start)
-            {
-                owner!.Copy(shown, rowPixels, tile, isKept: true);
-                (made, touched) = (same, default);
-            }
-        }
-
-        /// <summary>After a draw that may have changed these pixels.</summary>
-        public void Touch(PixelRect reach)
-        {
-            if (reach.Intersect(tile) is { IsEmpty: false } within)
-            {
-                touched = touched.Union(within);
             }
         }
     }

@@ -241,7 +241,7 @@ public class ProcessorSurface : ISurface, IDisposable
             {
                 var next = i + 1 < groups.Count ? groups[i + 1].First : steps.Count;
                 groups[i] = groups[i] with { Count = next - groups[i].First };
-                isAllTiles &= groups[i].Count == 0 || KeptTiles<(Step, int, int)>.IsTile(groups[i].Tile);
+                isAllTiles &= groups[i].Count == 0 || Tiles.IsTile(groups[i].Tile);
             }
 
             if (keepsCopies && groups.Count > 1)
@@ -302,31 +302,11 @@ public class ProcessorSurface : ISurface, IDisposable
         var (first, count, tile, isFresh) = groups[index];
         var tileSteps = CollectionsMarshal.AsSpan(steps).Slice(first, count);
         var into = target!.View;
-        if (!keepsCopies || tile.IsEmpty || target.Kept?.TryGet(tile, out var kept) is not true)
+        if (!keepsCopies || target.Kept?.TryDraw(tile, isFresh, target.Shown, into.RowPixels, new TileSteps(tileSteps, into)) is not true)
         {
             foreach (ref readonly var step in tileSteps)
             {
                 Perform(step, into);
-            }
-
-            return;
-        }
-
-        var shown = target.Shown;
-        var rowPixels = into.RowPixels;
-        for (var (i, compared) = (0, kept.Compare(count)); i < compared; i++)
-        {
-            kept.Give(i, KeyOf(tileSteps[i]));
-        }
-
-        for (var i = kept.Resume(shown, rowPixels, isFresh); i <= count; i++)
-        {
-            kept.Reached(i, shown, rowPixels);
-            if (i < count)
-            {
-                ref readonly var step = ref tileSteps[i];
-                Perform(step, into);
-                kept.Touch(step.Reach);
             }
         }
     }
@@ -334,6 +314,23 @@ public class ProcessorSurface : ISurface, IDisposable
     /// <summary>A step with the versions of the pixels that it draws from, which is all that makes its pixels.</summary>
     private static (Step Step, int Texture, int Copy) KeyOf(in Step step) =>
         (step with { Quad = step.Quad.Drawn }, step.Texture?.Version ?? 0, step.Copy?.Version ?? 0);
+
+    /// <summary>A tile's steps, as what is kept of the tile draws them.</summary>
+    private readonly ref struct TileSteps(ReadOnlySpan<Step> steps, Compose.Pixels into)
+        : KeptTiles<(Step Step, int Texture, int Copy)>.IDraws
+    {
+        private readonly ReadOnlySpan<Step> steps = steps;
+
+        public int Count => steps.Length;
+
+        public (Step Step, int Texture, int Copy) KeyOf(int draw) => ProcessorSurface.KeyOf(steps[draw]);
+
+        public PixelRect Draw(int draw)
+        {
+            Perform(steps[draw], into);
+            return steps[draw].Reach;
+        }
+    }
 
     private static void Perform(in Step step, Compose.Pixels into)
     {

@@ -20,6 +20,10 @@ internal sealed class Tiles
 
     public int Count => Columns * Rows;
 
+    /// <summary>Whether a block is one of a frame's tiles, rather than any other block.</summary>
+    public static bool IsTile(PixelRect block) => !block.IsEmpty && block.X % Side == 0 && block.Y % Side == 0
+        && block.Width <= Side && block.Height <= Side;
+
     /// <summary>Starts a frame of this size with nothing changed.</summary>
     public void Begin(PixelSize screen)
     {

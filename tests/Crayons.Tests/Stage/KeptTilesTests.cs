@@ -95,23 +95,25 @@ public sealed class KeptTilesTests
     /// <summary>Draws a tile as the surface does, starting from what was kept of it where it can, and says where it started.</summary>
     private static int DrawKeeping(KeptTiles<int> kept, uint[] shown, PixelRect tile, int[] keys, bool isFresh)
     {
-        Assert.True(kept.TryGet(tile, out var each));
-        for (var (i, compared) = (0, each.Compare(keys.Length)); i < compared; i++)
-        {
-            each.Give(i, keys[i]);
-        }
+        var draws = new Draws(shown, tile, keys);
+        Assert.True(kept.TryDraw(tile, isFresh, shown, RowPixels, draws));
+        return draws.First;
+    }
 
-        var start = each.Resume(shown, RowPixels, isFresh);
-        for (var i = start; i <= keys.Length; i++)
-        {
-            each.Reached(i, shown, RowPixels);
-            if (i < keys.Length)
-            {
-                each.Touch(Paint(shown, tile, keys[i]));
-            }
-        }
+    /// <summary>A tile's draws by their keys, noting the first that is drawn; none drawn, the count.</summary>
+    private sealed class Draws(uint[] shown, PixelRect tile, int[] keys) : KeptTiles<int>.IDraws
+    {
+        public int First { get; private set; } = keys.Length;
 
-        return start;
+        public int Count => keys.Length;
+
+        public int KeyOf(int draw) => keys[draw];
+
+        public PixelRect Draw(int draw)
+        {
+            First = Math.Min(First, draw);
+            return Paint(shown, tile, keys[draw]);
+        }
     }
 
     /// <summary>A draw within a tile, made by its key alone: the first paints the whole frame, the others small blocks.</summary>
