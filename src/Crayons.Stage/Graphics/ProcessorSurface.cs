@@ -405,8 +405,16 @@ public class ProcessorSurface : ISurface, IDisposable
             }
         }
 
-        /// <summary>After a frame's steps were drawn into it.</summary>
-        public void Drawn() => Version++;
+        /// <summary>After a frame's steps were drawn into it: its filtered copies are made again, as an upload's are.</summary>
+        public void Drawn()
+        {
+            foreach (var copy in Copies)
+            {
+                copy.Written(new PixelRect(0, 0, Size.Width, Size.Height), Size);
+            }
+
+            Version++;
+        }
 
         /// <summary>What its tiles showed after their first steps, once it is drawn into in tiles.</summary>
         public KeptTiles<(Step Step, int Texture, int Copy)>? Kept { get; private set; }
