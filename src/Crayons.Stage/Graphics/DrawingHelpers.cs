@@ -13,7 +13,6 @@ public sealed class DrawingHelpers : IDisposable
     private readonly SemaphoreSlim start = new(0);
     private readonly CountdownEvent done;
     private readonly Thread[] threads;
-    private readonly bool[] tookAny;
     private Action<int>? job;
     private ExceptionDispatchInfo? fault;
     private int count, next;
@@ -23,12 +22,10 @@ public sealed class DrawingHelpers : IDisposable
     public DrawingHelpers(int helpers)
     {
         threads = new Thread[Math.Max(0, helpers)];
-        tookAny = new bool[threads.Length + 1];
         done = new CountdownEvent(Math.Max(1, threads.Length));
         for (var i = 0; i < threads.Length; i++)
         {
-            var own = i + 1;
-            threads[i] = new Thread(() => Serve(own)) { IsBackground = true, Name = "drawing" };
+            threads[i] = new Thread(Serve) { IsBackground = true, Name = "drawing" };
             threads[i].Start();
         }
     }
@@ -38,9 +35,6 @@ public sealed class DrawingHelpers : IDisposable
     /// every further thread woken for a frame costs more than it saves.
     /// </summary>
     public static DrawingHelpers ForThisMachine() => new(Math.Min(3, Environment.ProcessorCount - 1));
-
-    /// <summary>How many threads, the caller's among them, did any of the last jobs run side by side.</summary>
-    public int LastWorkers { get; private set; }
 
     /// <summary>Runs the job for each index from 0 to one less than the count, and returns once all are done; false, and
     /// nothing run, when the helpers are busy with another caller's jobs or there are none.</summary>
@@ -54,12 +48,11 @@ public sealed class DrawingHelpers : IDisposable
         try
         {
             (job, count, next, fault) = (work, jobs, 0, null);
-            Array.Clear(tookAny);
             done.Reset(threads.Length);
             start.Release(threads.Length);
             try
             {
-                TakeJobs(0);
+                TakeJobs();
             }
             finally
             {
@@ -68,7 +61,6 @@ public sealed class DrawingHelpers : IDisposable
                 job = null;
             }
 
-            LastWorkers = tookAny.AsSpan().Count(true);
             Interlocked.Exchange(ref fault, null)?.Throw();
             return true;
         }
@@ -91,16 +83,15 @@ public sealed class DrawingHelpers : IDisposable
         done.Dispose();
     }
 
-    private void TakeJobs(int worker)
+    private void TakeJobs()
     {
         for (var index = Interlocked.Increment(ref next) - 1; index < count; index = Interlocked.Increment(ref next) - 1)
         {
-            tookAny[worker] = true;
             job!(index);
         }
     }
 
-    private void Serve(int worker)
+    private void Serve()
     {
         while (true)
         {
@@ -112,7 +103,7 @@ public sealed class DrawingHelpers : IDisposable
 
             try
             {
-                TakeJobs(worker);
+                TakeJobs();
             }
             catch (Exception thrown)
             {

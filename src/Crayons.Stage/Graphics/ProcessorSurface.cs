@@ -54,8 +54,11 @@ public class ProcessorSurface : ISurface, IDisposable
     /// <summary>Far beyond any screen, within what memory allows.</summary>
     public int MostTextureSide { get; init; } = 16384;
 
-    /// <summary>How many threads drew the last frame.</summary>
-    public int LastWorkers { get; private set; } = 1;
+    /// <summary>
+    /// How many jobs the last frame's tiles were handed to the helpers in, whichever threads then took them; none when
+    /// the calling thread drew them alone.
+    /// </summary>
+    public int LastSharedJobs { get; private set; }
 
 
     public ITexture CreateTexture(PixelSize size) => new Texture(size);
@@ -265,10 +268,10 @@ public class ProcessorSurface : ISurface, IDisposable
 
     private void RunJobs(int jobs, double work, Action<int> job)
     {
-        LastWorkers = 1;
+        LastSharedJobs = 0;
         if (work >= sideBySidePixels && helpers?.TryRun(job, jobs) is true)
         {
-            LastWorkers = helpers.LastWorkers;
+            LastSharedJobs = jobs;
             return;
         }
 
@@ -402,8 +405,16 @@ public class ProcessorSurface : ISurface, IDisposable
             }
         }
 
-        /// <summary>After a frame's steps were drawn into it.</summary>
-        public void Drawn() => Version++;
+        /// <summary>After a frame's steps were drawn into it: its filtered copies are made again, as an upload's are.</summary>
+        public void Drawn()
+        {
+            foreach (var copy in Copies)
+            {
+                copy.Written(new PixelRect(0, 0, Size.Width, Size.Height), Size);
+            }
+
+            Version++;
+        }
 
         /// <summary>What its tiles showed after their first steps, once it is drawn into in tiles.</summary>
         public KeptTiles<(Step Step, int Texture, int Copy)>? Kept { get; private set; }

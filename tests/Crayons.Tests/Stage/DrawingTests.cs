@@ -119,11 +119,14 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(0, TestGame.BytesAllocatedBy(Play));
     }
 
-    /// <summary>Every kind of draw, crossing the bands of rows, some turned, scaled, mirrored, tinted or faded.</summary>
+    /// <summary>
+    /// Every kind of draw, across many tiles, some turned, scaled, mirrored, tinted or faded: the frame is the same
+    /// whichever threads take its tiles, which the scheduler decides, and so is never asserted.
+    /// </summary>
     [Fact]
     public void A_frame_drawn_on_several_processors_is_the_frame_drawn_on_one()
     {
-        var (frames, workers) = (new List<Rgba[]>(), new List<int>());
+        var (frames, shared) = (new List<Rgba[]>(), new List<int>());
         using var helpers = new DrawingHelpers(3);
         foreach (var sideBySidePixels in new[] { 0, double.PositiveInfinity })
         {
@@ -141,12 +144,13 @@ public sealed class DrawingTests : IDisposable
 
             own.Step(5);
             frames.Add(own.World.ReadScreen(new PixelRect(0, 0, 400, 300)).Pixels);
-            workers.Add(surface.LastWorkers);
+            shared.Add(surface.LastSharedJobs);
         }
 
         Assert.True(frames[0].SequenceEqual(frames[1]));
-        Assert.InRange(workers[0], 2, 4);
-        Assert.Equal(1, workers[1]);
+
+        // Drawn whole, each of the 13 × 10 tiles of 32 pixels that cover 400 × 300 is a job of its own.
+        Assert.Equal([13 * 10, 0], shared);
     }
 
     /// <summary>The library's fast pipeline filtered a scaled picture a little otherwise where a clip cut its rows.</summary>
