@@ -51,13 +51,22 @@ public sealed class CommandLine
     /// <summary>
     /// Checks the game's folder before any native library is loaded, for a damaged one can end the process wherever
     /// the damage is first touched; then the libraries, the display, and only then the writable folder, which it holds
-    /// while the program runs, so that a start that can open no window changes nothing there.
+    /// while the program runs, so that a start that can open no window changes nothing there. The window's library is
+    /// checked alone first, so that the display is looked for while the rest of the folder is checked.
     /// </summary>
     private int Start(ParseResult parsed, Func<Options, ParseResult, int> program)
     {
-        if (DataContents.FirstFault(new Options().DataFolder, out var file) is { } fault)
+        var game = new Options().DataFolder;
+        if (DataContents.FirstFault(game, out _, NativeLibraries.IsWindowLibrary) is { } windowFault)
         {
-            return RefuseStart(parsed, $"The game's folder is damaged or incomplete: {fault}", mayShow: !NativeLibraries.IsWindowLibrary(file));
+            return RefuseStart(parsed, Damaged(windowFault), mayShow: false);
+        }
+
+        var checking = Task.Run(() => (Fault: DataContents.FirstFault(game, out var file), File: file));
+        var noDisplay = screen is not null && NativeLibraries.CanLoadWindow() ? screen.WhyNoDisplay() : null;
+        if (checking.GetAwaiter().GetResult() is { Fault: { } fault, File: var faulty })
+        {
+            return RefuseStart(parsed, Damaged(fault), mayShow: !NativeLibraries.IsWindowLibrary(faulty));
         }
 
         if (NativeLibraries.FirstMissing() is { } library)
@@ -68,9 +77,9 @@ public sealed class CommandLine
                 mayShow: library != NativeLibraries.Window);
         }
 
-        if (screen?.WhyNoDisplay() is { } none)
+        if (noDisplay is not null)
         {
-            return Refuse(NoWindow(none));
+            return Refuse(NoWindow(noDisplay));
         }
 
         var options = Read(parsed);
@@ -92,6 +101,8 @@ public sealed class CommandLine
             : why == FolderLock.HeldElsewhere ? RefuseStart(parsed, $"The game is already open with the folder {folder}")
             : RefuseStart(parsed, $"{folder} cannot be used: {why}");
     }
+
+    private static string Damaged(string fault) => $"The game's folder is damaged or incomplete: {fault}";
 
     /// <summary>
     /// Says why the start is refused in one line, and in the screen's box too where it has one, the window's library

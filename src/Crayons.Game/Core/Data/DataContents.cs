@@ -44,13 +44,16 @@ public static class DataContents
     public static string? FirstFault(string folder) => FirstFault(folder, out _);
 
     /// <param name="file">The file at fault as the list names it, "../" and all; none where the list itself is.</param>
-    public static string? FirstFault(string folder, out string? file)
+    /// <param name="only">Which of the files that the list names are checked, by those names; all by default.</param>
+    public static string? FirstFault(string folder, out string? file, Func<string, bool>? only = null)
     {
         file = null;
-        if (Read(folder, out var fault) is not { } entries)
+        if (Read(folder, out var fault) is not { } listed)
         {
             return fault;
         }
+
+        var entries = only is null ? listed : Array.FindAll(listed, entry => only(entry.File));
 
         var faults = new string?[entries.Length];
         Parallel.For(0, entries.Length, () => new byte[PieceBytes], (index, _, piece) =>
