@@ -31,8 +31,8 @@ public sealed class WindowedGame : IDisposable
 
         // Opening a window takes as long as the whole start-up sequence, so the two run side by side. What the start-up
         // says waits until the window is open or has failed, and then goes out before whatever is said of either. The
-        // start-up gets nothing of the window: its world is handed what it draws on only here, on this thread, once
-        // the window is open.
+        // start-up gets nothing to draw on: its world is handed what the window draws on only here, on this thread,
+        // once the window is open.
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
         Bitmap icon;
