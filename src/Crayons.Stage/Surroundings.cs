@@ -3,7 +3,8 @@ namespace Crayons.Stage;
 /// <summary>Everything a <see cref="World"/> takes from outside, so that a test can stand in for all of it.</summary>
 public sealed record Surroundings
 {
-    public required ISurface Surface { get; init; }
+    /// <summary>What the world draws on; none where it is given later, once it can be drawn on (<c>World.ShowOn</c>).</summary>
+    public ISurface? Surface { get; init; }
 
     public required PixelSize ScreenSize { get; init; }
 

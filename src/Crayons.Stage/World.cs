@@ -4,15 +4,19 @@ namespace Crayons.Stage;
 
 /// <summary>
 /// One run of a program: its objects, its clock and its services. Nothing here is static, so worlds can run side by
-/// side. All of it belongs to one thread, except <see cref="Post"/>.
+/// side. Its catch: it may be built and stepped on one thread and then pass, once, to the thread that draws it, which
+/// hands it what it draws on (<see cref="ShowOn"/>); from then on all of it belongs to that thread, except
+/// <see cref="Post"/>. The game builds its world and runs the start-up on a thread of its own while the window opens,
+/// with nothing to draw on, and the main thread takes it over once the window is open.
 /// </summary>
 public sealed class World : IDisposable
 {
     private readonly Dictionary<Type, object> services = [];
     private readonly ConcurrentQueue<Action> posted = new();
     private readonly TouchRouter touches;
-    private readonly Painter painter;
     private readonly Action<Exception> onFault;
+    private readonly bool redrawsEverything;
+    private Painter? painter;
 
     /// <param name="viewFor">How many world units a screen of a given size shows.</param>
     public World(Surroundings surroundings, Func<PixelSize, Vec2> viewFor)
@@ -33,9 +37,13 @@ public sealed class World : IDisposable
         Settings = new Settings(Path.Combine(WritableFolder, "settings.json"), Log);
         Http = new Http(Background);
         touches = new TouchRouter(Input, Rays);
-        painter = new Painter(surroundings.Surface, Root, Camera, surroundings.RedrawsEverything);
-        Scenes.Loaded += _ => painter.ReleaseTextures();
+        redrawsEverything = surroundings.RedrawsEverything;
+        Scenes.Loaded += _ => painter?.ReleaseTextures();
         Scenes.Loaded += _ => Rays.Forget();
+        if (surroundings.Surface is { } surface)
+        {
+            ShowOn(surface);
+        }
     }
 
     /// <summary>The parent of the current scene and of the objects that outlive scenes.</summary>
@@ -88,6 +96,9 @@ public sealed class World : IDisposable
 
     internal FaultTally Faults { get; }
 
+    private Painter Painter => painter
+        ?? throw new InvalidOperationException("The world has nothing to draw on until it is shown on a surface.");
+
     /// <summary>
     /// Runs one frame. This is the order of everything; a component wakes when it is added and ends when its object is
     /// destroyed, and whatever is added during a pass waits for the next one.
@@ -114,21 +125,35 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Draws what has changed in the frame, and shows it in a part of the surface, given in rows from the top.</summary>
-    public void Draw(PixelRect viewport) => painter.Paint(viewport);
+    public void Draw(PixelRect viewport) => Painter.Paint(viewport);
 
     /// <summary>What a part of the screen shows now, all of it drawn afresh, as for a photo.</summary>
-    public Bitmap ReadScreen(PixelRect area) => painter.Capture(area, isFresh: true);
+    public Bitmap ReadScreen(PixelRect area) => Painter.Capture(area, isFresh: true);
 
     /// <summary>What a part of the screen shows once the frame is drawn as a window draws it, only where it changed.</summary>
     /// <param name="frame">The size of the frame, as a window resized within a scene draws it; the screen's by default.</param>
-    public Bitmap ReadFrame(PixelRect area, PixelSize? frame = null) => painter.Capture(area, isFresh: false, frame);
+    public Bitmap ReadFrame(PixelRect area, PixelSize? frame = null) => Painter.Capture(area, isFresh: false, frame);
 
     /// <summary>What the last frame drawn showed, from the back to the front, each sprite whole.</summary>
-    public IReadOnlyList<Painted> Painted => painter.Painted;
+    public IReadOnlyList<Painted> Painted => painter?.Painted ?? [];
 
     /// <summary>The next frame is drawn whole, as after the window was covered or the surface lost what it held.</summary>
     /// <param name="isLost">The surface's textures are gone too.</param>
-    public void RedrawEverything(bool isLost = false) => painter.RedrawEverything(isLost);
+    public void RedrawEverything(bool isLost = false) => painter?.RedrawEverything(isLost);
+
+    /// <summary>
+    /// Gives the world what it draws on, once; from now on the world belongs to the thread that calls this. Until then
+    /// nothing can be drawn or read from the screen, and no texture made.
+    /// </summary>
+    public void ShowOn(ISurface surface)
+    {
+        if (painter is not null)
+        {
+            throw new InvalidOperationException("The world has been given what it draws on already.");
+        }
+
+        painter = new Painter(surface, Root, Camera, redrawsEverything);
+    }
 
     /// <summary>Has the action run on the world's thread before the next frame's touches.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -151,7 +176,7 @@ public sealed class World : IDisposable
         Root.Destroy();
         Faults.EndAll();
         Http.Dispose();
-        painter.ReleaseTextures();
+        painter?.ReleaseTextures();
     }
 
     /// <summary>

@@ -43,12 +43,12 @@ public static class BenchRun
 
         var size = new Options().Size;
         using var window = new Window();
-        window.Open("", size, isFullscreen: false);
+        var surface = window.Open("", size, isFullscreen: false);
         var all = new PixelRect(0, 0, size.Width, size.Height);
-        using var frame = window.CreateTarget(size);
-        window.DrawInto(frame);
-        window.Clear(all, Color.Black);
-        window.Show(frame, all, [all]);
+        using var frame = surface.CreateTarget(size);
+        surface.DrawInto(frame);
+        surface.Clear(all, Color.Black);
+        surface.Show(frame, all, [all]);
         window.Present();
         Ready();
         return true;

@@ -20,8 +20,14 @@ public sealed class CommandLine
     private readonly Option<string?> channel = OneOf("--channel", "The channel variant (ORIGIN).", Enum.GetNames<CLONE>());
     private readonly Option<bool> noHost = new("--no-host") { Description = "Run without the desktop host." };
 
-    public CommandLine(string description) =>
+    private readonly IStartScreen? screen;
+
+    /// <param name="screen">None where the program opens no window.</param>
+    public CommandLine(string description, IStartScreen? screen = null)
+    {
         Command = new RootCommand(description) { size, fullscreen, edition, language, data, variant, channel, noHost };
+        this.screen = screen;
+    }
 
     public RootCommand Command { get; }
 
@@ -32,6 +38,9 @@ public sealed class CommandLine
         return exitCode;
     }
 
+    /// <summary>The one line where no window can be opened, for the reason that the library gives.</summary>
+    public static string NoWindow(string why) => $"No window can be opened; is there a display? ({why})";
+
     public int Run(string[] arguments, Func<Options, ParseResult, int> program)
     {
         Command.SetAction(parsed => Start(parsed, program));
@@ -41,18 +50,36 @@ public sealed class CommandLine
 
     /// <summary>
     /// Checks the game's folder before any native library is loaded, for a damaged one can end the process wherever
-    /// the damage is first touched; then the libraries, and the writable folder, which it holds while the program runs.
+    /// the damage is first touched; then the libraries, the display, and only then the writable folder, which it holds
+    /// while the program runs, so that a start that can open no window changes nothing there. The window's library is
+    /// checked alone first, so that the display is looked for while the rest of the folder is checked.
     /// </summary>
     private int Start(ParseResult parsed, Func<Options, ParseResult, int> program)
     {
-        if (DataContents.FirstFault(new Options().DataFolder) is { } fault)
+        var game = new Options().DataFolder;
+        if (DataContents.FirstFault(game, out _, NativeLibraries.IsWindowLibrary) is { } windowFault)
         {
-            return Refuse($"The game's folder is damaged or incomplete: {fault}");
+            return RefuseStart(parsed, Damaged(windowFault), mayShow: false);
+        }
+
+        var checking = Task.Run(() => (Fault: DataContents.FirstFault(game, out var file), File: file));
+        var noDisplay = screen is not null && NativeLibraries.CanLoadWindow() ? screen.WhyNoDisplay() : null;
+        if (checking.GetAwaiter().GetResult() is { Fault: { } fault, File: var faulty })
+        {
+            return RefuseStart(parsed, Damaged(fault), mayShow: !NativeLibraries.IsWindowLibrary(faulty));
         }
 
         if (NativeLibraries.FirstMissing() is { } library)
         {
-            return Refuse($"The game's library {library} cannot be loaded; is the game's folder whole? ({AppContext.BaseDirectory})");
+            return RefuseStart(
+                parsed,
+                $"The game's library {library} cannot be loaded; is the game's folder whole? ({AppContext.BaseDirectory})",
+                mayShow: library != NativeLibraries.Window);
+        }
+
+        if (noDisplay is not null)
+        {
+            return Refuse(NoWindow(noDisplay));
         }
 
         var options = Read(parsed);
@@ -61,7 +88,7 @@ public sealed class CommandLine
         {
             if (options.ChosenFolder is not null)
             {
-                return Refuse($"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
+                return RefuseStart(parsed, $"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
             }
 
             // The child can still play where the family's own folder is unusable, though nothing is kept.
@@ -71,8 +98,27 @@ public sealed class CommandLine
 
         using var hold = FolderLock.TryTake(options.WritableFolder, out var why);
         return hold is not null ? program(options, parsed)
-            : why == FolderLock.HeldElsewhere ? Refuse($"The game is already open with the folder {folder}")
-            : Refuse($"{folder} cannot be used: {why}");
+            : why == FolderLock.HeldElsewhere ? RefuseStart(parsed, $"The game is already open with the folder {folder}")
+            : RefuseStart(parsed, $"{folder} cannot be used: {why}");
+    }
+
+    private static string Damaged(string fault) => $"The game's folder is damaged or incomplete: {fault}";
+
+    /// <summary>
+    /// Says why the start is refused in one line, and in the screen's box too where it has one, the window's library
+    /// can be loaded and a display found; gives the exit code once the box is closed.
+    /// </summary>
+    /// <param name="mayShow">False where the window's library itself is at fault, so that nothing of it is loaded.</param>
+    private int RefuseStart(ParseResult parsed, string reason, bool mayShow = true, int exitCode = 1)
+    {
+        var line = reason.ReplaceLineEndings(" ");
+        Refuse(line, exitCode);
+        if (mayShow && screen is not null && NativeLibraries.CanLoadWindow())
+        {
+            screen.ShowRefusal(DesktopHost.TitleFor(Read(parsed)), line);
+        }
+
+        return exitCode;
     }
 
     private static Option<T> Parsed<T>(string name, string form, string description, Func<ArgumentResult, T?> parse) =>

@@ -26,20 +26,34 @@ public sealed class FolderLock : IDisposable
     /// <summary>
     /// The hold on the folder, or none with the reason: another copy of the game holds it, or the lock file cannot be
     /// made. Whatever stands at the lock file's name that is not a plain file, a link among them, is set aside first, so
-    /// that nothing is opened or made through it.
+    /// that nothing is opened or made through it; so is a lock file that this user may not open, such as one left by a
+    /// run as another user, for it holds nothing but its name.
     /// </summary>
-    public static FolderLock? TryTake(string folder, out string? why)
+    /// <param name="open">Opens the lock file for this process alone; a test stands in for another user's file.</param>
+    public static FolderLock? TryTake(string folder, out string? why, Func<string, FileStream>? open = null)
     {
         var path = Path.Combine(folder, FileName);
+        open ??= Open;
         try
         {
             if ((new FileInfo(path).LinkTarget is null ? SafeFile.NotAFile(path) : "is a link") is { } what)
             {
-                Console.Error.WriteLine($"{path} {what}, and was set aside as {Path.GetFileName(Aside.Move(path))}.");
+                SetAside(path, what);
+            }
+
+            FileStream file;
+            try
+            {
+                file = open(path);
+            }
+            catch (UnauthorizedAccessException fault) when (File.Exists(path))
+            {
+                SetAside(path, $"cannot be opened by this user ({fault.Message})");
+                file = open(path);
             }
 
             why = null;
-            return new FolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0));
+            return new FolderLock(file);
         }
         catch (IOException fault) when (IsHeldElsewhere(fault, path))
         {
@@ -54,6 +68,12 @@ public sealed class FolderLock : IDisposable
     }
 
     public void Dispose() => file.Dispose();
+
+    private static FileStream Open(string path) =>
+        new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+
+    private static void SetAside(string path, string what) =>
+        Console.Error.WriteLine($"{path} {what}, and was set aside as {Path.GetFileName(Aside.Move(path))}.");
 
     /// <summary>How the system says that another process holds the file: it gives no other reason so.</summary>
     private static bool IsHeldElsewhere(IOException fault, string path) =>

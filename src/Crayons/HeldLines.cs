@@ -1,8 +1,9 @@
 namespace Crayons;
 
 /// <summary>
-/// Lines for standard error that wait while the window is still being opened, and then go out in their order. Its
-/// catch: where no window can be opened they are dropped, for then the one line that says so is all there is to say.
+/// Lines for standard error that wait while the window is still being opened, and then go out in their order, whether
+/// it opened or not. Its catch: they wait for <see cref="Release"/> alone, so whoever holds them must release them on
+/// every way out.
 /// </summary>
 public sealed class HeldLines(Action<string> write)
 {

@@ -5,18 +5,21 @@ namespace Crayons;
 
 internal static class Program
 {
-    private static int Main(string[] arguments) =>
-        new CommandLine("Little Crayons: a colouring and painting game for young children.")
-            .Run(arguments, (options, _) => Play(options));
+    private static int Main(string[] arguments)
+    {
+        using var window = new Window();
+        return new CommandLine("Little Crayons: a colouring and painting game for young children.", new WindowScreen(window))
+            .Run(arguments, (options, _) => Play(options, window));
+    }
 
-    private static int Play(Options options)
+    private static int Play(Options options, Window window)
     {
         if (BenchRun.TryRunAlone())
         {
             return 0;
         }
 
-        using var game = TryOpen(options);
+        using var game = TryOpen(options, window);
         if (game is null)
         {
             return 1;
@@ -36,15 +39,15 @@ internal static class Program
         return 0;
     }
 
-    private static WindowedGame? TryOpen(Options options)
+    private static WindowedGame? TryOpen(Options options, Window window)
     {
         try
         {
-            return new WindowedGame(options);
+            return new WindowedGame(options, window);
         }
         catch (SdlException fault)
         {
-            CommandLine.Refuse($"No window can be opened; is there a display? ({fault.Message})");
+            CommandLine.Refuse(CommandLine.NoWindow(fault.Message));
             return null;
         }
     }
@@ -52,4 +55,23 @@ internal static class Program
     /// <summary>A game that cannot answer has no painting open, and is left to the signal.</summary>
     private static PosixSignalRegistration QuitOn(PosixSignal signal, WindowedGame game) =>
         PosixSignalRegistration.Create(signal, context => context.Cancel = game.TryQuit());
+
+    /// <summary>The display is found for the window that the game then opens.</summary>
+    private sealed class WindowScreen(Window window) : IStartScreen
+    {
+        public string? WhyNoDisplay()
+        {
+            try
+            {
+                window.FindDisplay();
+                return null;
+            }
+            catch (SdlException fault)
+            {
+                return fault.Message;
+            }
+        }
+
+        public void ShowRefusal(string title, string line) => Window.ShowRefusal(title, line);
+    }
 }

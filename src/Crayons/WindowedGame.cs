@@ -4,7 +4,10 @@ using Crayons.Stage.Sdl;
 
 namespace Crayons;
 
-/// <summary>The game in its window, with its sound. Disposing of it is what saves an open painting.</summary>
+/// <summary>
+/// The game in its window, with its sound. Disposing of it is what saves an open painting; the window, which it was given,
+/// is its giver's to dispose of after it.
+/// </summary>
 public sealed class WindowedGame : IDisposable
 {
     public const double FrameSeconds = FrameClock.FrameSeconds;
@@ -12,7 +15,7 @@ public sealed class WindowedGame : IDisposable
     /// <summary>While out of sight the game looks this often whether it has been asked to quit, besides on each event.</summary>
     private static readonly TimeSpan RestingLook = TimeSpan.FromSeconds(0.5);
 
-    private readonly Window window = new();
+    private readonly Window window;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameClock frameClock = new(TimeProvider.System);
     private readonly HeldLines errors = new(Console.Error.WriteLine);
@@ -20,31 +23,32 @@ public sealed class WindowedGame : IDisposable
     private readonly MemorySweeper sweeper;
     private volatile bool isQuitAsked;
 
-    /// <exception cref="SdlException">There is no display.</exception>
-    public WindowedGame(Options options)
+    /// <param name="window">Its display found already, before the writable folder was taken.</param>
+    /// <exception cref="SdlException">No window can be put on the display.</exception>
+    public WindowedGame(Options options, Window window)
     {
-        // Finding the display and opening a window take as long as the whole start-up sequence, so the two run side by
-        // side. What the start-up says waits for the window, so that a machine with no display is told so in one line.
-        // Where there plainly is none, the start-up, which sets damaged files aside, never begins: the folder is left
-        // as it was, and what would have been said of it is not lost.
-        if (!Window.MayHaveDisplay)
-        {
-            window.FindDisplay();
-        }
+        this.window = window;
 
+        // Opening a window takes as long as the whole start-up sequence, so the two run side by side. What the start-up
+        // says waits until the window is open or has failed, and then goes out before whatever is said of either. The
+        // start-up gets nothing to draw on: its world is handed what the window draws on only here, on this thread,
+        // once the window is open.
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
         Bitmap icon;
+        ISurface surface;
         var starting = Task.Run(() => StartUp(options, isOpen));
         try
         {
-            window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen, !FullRedraw.IsThroughDriver);
+            surface = window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen, !FullRedraw.IsThroughDriver);
         }
         catch
         {
-            // Whatever the start-up met, the one line says that no window opens.
+            // The start-up may have set damaged files aside by now, so what it said goes out before the one line that
+            // says that no window opens; any fault of its own is the lesser news.
             opened.Cancel();
             ((Task)starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            errors.Release();
             throw;
         }
 
@@ -59,6 +63,7 @@ public sealed class WindowedGame : IDisposable
             errors.Release();
         }
 
+        World.ShowOn(surface);
         window.SetIcon(icon);
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);
@@ -138,18 +143,16 @@ public sealed class WindowedGame : IDisposable
     {
         World.Dispose();
         speaker.Dispose();
-        window.Dispose();
     }
 
     /// <summary>
-    /// Steps the first scene, unseen, and stops short of the home screen, which needs the window's real size. The
-    /// window's icon is drawn here too, while the window opens.
+    /// Builds the world and steps the first scene, unseen and with nothing to draw on, and stops short of the home
+    /// screen, which needs the window's real size. The window's icon is drawn here too, while the window opens.
     /// </summary>
     private (World World, Bitmap Icon) StartUp(Options options, CancellationToken isOpen)
     {
         var surroundings = new Surroundings
         {
-            Surface = window,
             ScreenSize = ScreenShape.Within(options.Size),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,

@@ -23,7 +23,8 @@ internal static class SceneBench
             }
         }
 
-        using var game = BenchRun.AtHome(new WindowedGame(options));
+        using var window = new Crayons.Stage.Sdl.Window();
+        using var game = BenchRun.AtHome(new WindowedGame(options, window));
         string[] scenes = [.. BenchRun.Menus, .. BenchRun.Games];
         foreach (var isVell in new[] { false, true })
         {

@@ -4,17 +4,18 @@ using static SDL.SDL3;
 
 namespace Crayons.Stage.Sdl;
 
-/// <summary>The native window. It shows a world as large as fits, between bars, and feeds it the pointer and the keys.</summary>
-public sealed unsafe class Window : ISurface, IDisposable
+/// <summary>
+/// The native window. It shows a world as large as fits, between bars, and feeds it the pointer and the keys. Its catch:
+/// what it draws on exists only once it is open, and is what <see cref="Open"/> gives, so that nothing can draw on it
+/// before.
+/// </summary>
+public sealed unsafe class Window : IDisposable
 {
     /// <summary>Below this, in points, there would be no picture left to paint on or to photograph.</summary>
     public const int LeastSide = 120;
 
     private const SDL_WindowFlags OutOfSight =
         SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OCCLUDED;
-
-    /// <summary>Names the video that the library uses, in place of the ones that it would try.</summary>
-    private const string VideoDriverVariable = "SDL_VIDEO_DRIVER";
 
     /// <summary>Whether the library reads the X server's input extension as well as its core events.</summary>
     private const string X11InputExtensionHint = "SDL_VIDEO_X11_XINPUT2";
@@ -24,7 +25,6 @@ public sealed unsafe class Window : ISurface, IDisposable
     /// <summary>None where the frames are drawn by the processor and put straight into the window.</summary>
     private SDL_Renderer* renderer;
 
-    private ISurface drawing = null!;
     private WindowPixels? pixels;
     private DrawingHelpers? helpers;
 
@@ -84,41 +84,19 @@ public sealed unsafe class Window : ISurface, IDisposable
     /// <summary>No frame runs while this holds. Any thread may ask.</summary>
     public bool IsShowingNotice => isShowingNotice;
 
-    /// <summary>
-    /// Whether the library may find a display here, judged without starting anything: on Linux only where an X server
-    /// is named, a Wayland compositor's socket is there, the library is told which video to use, or a graphics device
-    /// is listed, whose card might show the screen itself; everywhere else always.
-    /// </summary>
-    public static bool MayHaveDisplay =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(VideoDriverVariable))
-        || HasWaylandSocket
-        || !SurfaceChoice.IsThisSystemWithoutDevice();
-
-    /// <summary>Whether a Wayland compositor listens: at the socket named, or of the usual name, in the runtime folder.</summary>
-    private static bool HasWaylandSocket
-    {
-        get
-        {
-            var folder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-            var name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } named ? named : "wayland-0";
-            return (Path.IsPathRooted(name) || Path.IsPathRooted(folder)) && File.Exists(Path.Combine(folder ?? "", name));
-        }
-    }
-
     /// <summary>Where it has no folder to look in, Wayland's library prints a complaint of its own.</summary>
     private static bool MayHaveWayland =>
         Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
         || Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>
-    /// Finds the display and puts the window on the screen, which takes a good while. Nothing can be drawn before. Only
-    /// on the main thread, and only once.
+    /// Finds the display and puts the window on the screen, which takes a good while. Only on the main thread, and only
+    /// once.
     /// </summary>
     /// <param name="mayDrawInMemory">Where the graphics driver has no card, frames are drawn in memory instead.</param>
+    /// <returns>What the window's frames are drawn on, on the main thread alone.</returns>
     /// <exception cref="SdlException">There is no display, or no window can be put on it.</exception>
-    public void Open(string title, PixelSize size, bool isFullscreen, bool mayDrawInMemory = true)
+    public ISurface Open(string title, PixelSize size, bool isFullscreen, bool mayDrawInMemory = true)
     {
         FindDisplay();
         var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
@@ -135,6 +113,7 @@ public sealed unsafe class Window : ISurface, IDisposable
             isInMemory = mayDrawInMemory && SurfaceChoice.IsOnProcessor(RendererName, GlRendererName, CanHoldAFrame());
         }
 
+        ISurface drawing;
         if (isInMemory)
         {
             // Such a driver spreads every frame over all the cores, and copies it whole to the window again and again.
@@ -153,27 +132,8 @@ public sealed unsafe class Window : ISurface, IDisposable
         }
 
         SDL_SyncWindow(window);
+        return drawing;
     }
-
-    public int MostTextureSide => drawing.MostTextureSide;
-
-    public ITexture CreateTexture(PixelSize size) => drawing.CreateTexture(size);
-
-    public ITexture CreateTarget(PixelSize size) => drawing.CreateTarget(size);
-
-    public void DrawInto(ITexture target) => drawing.DrawInto(target);
-
-    public void BeginTile(PixelRect area, bool isFresh) => drawing.BeginTile(area, isFresh);
-
-    public void Clear(PixelRect area, Color color) => drawing.Clear(area, color);
-
-    public void Clip(PixelRect area) => drawing.Clip(area);
-
-    public void Draw(ITexture texture, in Quad quad) => drawing.Draw(texture, quad);
-
-    public void Show(ITexture frame, PixelRect area, ReadOnlySpan<PixelRect> changed) => drawing.Show(frame, area, changed);
-
-    public Bitmap Read(ITexture target) => drawing.Read(target);
 
     public void SetIcon(Bitmap icon)
     {
@@ -184,6 +144,25 @@ public sealed unsafe class Window : ISurface, IDisposable
             SDL_SetWindowIcon(window, surface);
             SDL_DestroySurface(surface);
         }
+    }
+
+    /// <summary>
+    /// A refusal to start, in the library's simple box with no window of the game's own; returns when it has been
+    /// dismissed, at once where no display can be found. Only on the main thread.
+    /// </summary>
+    public static void ShowRefusal(string title, string text)
+    {
+        using var alone = new Window();
+        try
+        {
+            alone.FindDisplay();
+        }
+        catch (SdlException)
+        {
+            return;
+        }
+
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, null);
     }
 
     /// <summary>A native notice; returns when it has been dismissed.</summary>
@@ -243,14 +222,18 @@ public sealed unsafe class Window : ISurface, IDisposable
 
     public void Dispose()
     {
+        // Where the video never started, the library may not even be there.
+        if (!isVideoStarted)
+        {
+            return;
+        }
+
         pixels?.Dispose();
         helpers?.Dispose();
         SDL_DestroyRenderer(renderer);
         SDL_DestroyWindow(window);
-        if (isVideoStarted)
-        {
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-        }
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        isVideoStarted = false;
     }
 
     // Pens and the first finger on a touch screen arrive as mouse events of their own.

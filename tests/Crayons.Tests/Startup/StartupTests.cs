@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Crayons.Game.Painting;
 using Crayons.Game.Startup;
 
@@ -27,6 +28,43 @@ public sealed class StartupTests : IDisposable
         Assert.NotNull(state.paintLineSaveNormalLineSP);
         Assert.All([state.allBundle24!.Image("sprite01"), state.allBundle48!.Image("sprite48")], Assert.NotNull);
         Assert.Equal(hasHost, game.Host.Calls.Contains("Init ADControl xiaolabi true"));
+    }
+
+    /// <summary>As the game's window opens: the start-up on a thread of its own, and the window handed over after.</summary>
+    [Fact]
+    public async Task The_start_up_needs_nothing_to_draw_on_and_the_first_scene_is_drawn_once_it_is_given()
+    {
+        var faults = new List<Exception>();
+        var surroundings = new Surroundings
+        {
+            ScreenSize = new PixelSize(1280, 720),
+            DataFolder = new Options().DataFolder,
+            WritableFolder = folder.Path,
+            Log = _ => { },
+            OnFault = faults.Add,
+        };
+        var world = await Task.Run(() =>
+        {
+            var world = FirstScene.CreateWorld(surroundings, new BuildSettings(), new Device(false, false), host: null);
+            var waited = Stopwatch.StartNew();
+            do
+            {
+                world.Step(Driver.FrameSeconds);
+                Thread.Sleep(1);
+            }
+            while (!world.Scenes.IsLoading && waited.Elapsed.TotalSeconds < 15);
+            return world;
+        });
+
+        Assert.True(world.Scenes.IsLoading);
+        Assert.Equal(FirstScene.Name, world.Scenes.Current.Name);
+        Assert.Empty(faults);
+        Assert.Throws<InvalidOperationException>(() => world.ReadScreen(new PixelRect(0, 0, 1, 1)));
+
+        using var surface = new ProcessorSurface();
+        world.ShowOn(surface);
+        Assert.Equal(Color.Hex(0xFFF3D6).ToRgba(), world.ReadScreen(new PixelRect(100, 100, 1, 1))[0, 0]);
+        world.Dispose();
     }
 
     [Fact]

@@ -56,4 +56,24 @@ public sealed class FolderLockTests : IDisposable
         Assert.Equal(["data", "outside"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
         Assert.Equal("outside", File.ReadAllText(folder["outside"]));
     }
+
+    [Fact]
+    public void A_lock_file_that_this_user_may_not_open_is_set_aside_and_a_new_one_taken()
+    {
+        var (data, path) = (Directory.CreateDirectory(folder["data"]).FullName, folder["data/" + FolderLock.FileName]);
+        File.WriteAllText(path, "another user's");
+
+        // As the system would refuse a file of mode 000 that another user left, to anyone but the superuser.
+        FileStream Open(string at) => File.Exists(at) && File.ReadAllText(at) == "another user's"
+            ? throw new UnauthorizedAccessException($"Access to the path '{at}' is denied.")
+            : new FileStream(at, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        using var hold = FolderLock.TryTake(data, out var why, Open);
+
+        Assert.NotNull(hold);
+        Assert.Null(why);
+        Assert.Equal("another user's", File.ReadAllText(path + ".damaged"));
+        Assert.Null(FolderLock.TryTake(data, out why));
+        Assert.Equal(FolderLock.HeldElsewhere, why);
+    }
 }

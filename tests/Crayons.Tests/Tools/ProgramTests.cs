@@ -38,7 +38,8 @@ public sealed class ProgramTests : IDisposable
             _ => folder.Path + string.Concat(Enumerable.Repeat("/d", 50_000)),
         };
 
-        var (code, output, errors) = await Run("Crayons", "", data: data);
+        // The driver, which needs no display, checks the folder as the game does once it has found one.
+        var (code, output, errors) = await Run("Drive", "-", data: data);
 
         Assert.Equal(2, code);
         var line = Assert.Single(errors);
@@ -54,12 +55,11 @@ public sealed class ProgramTests : IDisposable
     {
         File.WriteAllText(folder["config"], "mine");
 
-        var (code, _, errors) = await Run("Crayons", "", data: "");
+        var (code, output, errors) = await Run("Drive", "-", "until home\n", data: "");
 
-        Assert.Equal(1, code);
-        Assert.Equal(2, errors.Length);
+        Assert.Equal(0, code);
         Assert.StartsWith($"{Path.Combine(folder["config"], "LittleCrayons")} cannot keep paintings", errors[0]);
-        Assert.Contains("display", errors[1]);
+        Assert.Contains("scene home", output);
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public async Task A_second_copy_on_the_same_folder_gets_one_line_before_any_window_and_a_killed_copy_holds_nothing()
+    public async Task A_second_copy_on_the_same_folder_gets_one_line_and_a_killed_copy_holds_nothing()
     {
         var first = Start("Drive", "-", folder.Path);
         try
@@ -101,7 +101,7 @@ public sealed class ProgramTests : IDisposable
             {
             }
 
-            var (code, output, errors) = await Run("Crayons", "");
+            var (code, output, errors) = await Run("Drive", "-");
             Assert.Equal(1, code);
             Assert.Equal($"The game is already open with the folder {folder.Path}", Assert.Single(errors));
             Assert.Empty(output);
@@ -113,8 +113,9 @@ public sealed class ProgramTests : IDisposable
             first.Dispose();
         }
 
-        var (_, _, next) = await Run("Crayons", "");
-        Assert.Contains("display", Assert.Single(next));
+        var (next, _, said) = await Run("Drive", "-", "until home\n");
+        Assert.Equal(0, next);
+        Assert.DoesNotContain(said, line => line.Contains("already open", StringComparison.Ordinal));
     }
 
     [Fact]

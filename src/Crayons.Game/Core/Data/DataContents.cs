@@ -42,12 +42,19 @@ public static class DataContents
     /// <summary>
     /// What is wrong with the folder, in a few words that name the file, or none when every file is as the bake left it.
     /// </summary>
-    public static string? FirstFault(string folder)
+    public static string? FirstFault(string folder) => FirstFault(folder, out _);
+
+    /// <param name="file">The file at fault as the list names it, "../" and all; none where the list itself is.</param>
+    /// <param name="only">Which of the files that the list names are checked, by those names; all by default.</param>
+    public static string? FirstFault(string folder, out string? file, Func<string, bool>? only = null)
     {
-        if (Read(folder, out var fault) is not { } entries)
+        file = null;
+        if (Read(folder, out var fault) is not { } listed)
         {
             return fault;
         }
+
+        var entries = only is null ? listed : Array.FindAll(listed, entry => only(entry.File));
 
         var faults = new string?[entries.Length];
         Parallel.For(0, entries.Length, () => new byte[PieceBytes], (index, _, piece) =>
@@ -55,7 +62,9 @@ public static class DataContents
             faults[index] = FaultOf(folder, entries[index], piece);
             return piece;
         }, _ => { });
-        return faults.FirstOrDefault(found => found is not null);
+        var first = Array.FindIndex(faults, found => found is not null);
+        file = first < 0 ? null : entries[first].File;
+        return first < 0 ? null : faults[first];
     }
 
     private static Entry[]? Read(string folder, out string? fault)
