@@ -2,6 +2,8 @@ using SkiaSharp;
 
 namespace Crayons.Tests.Host;
 
+// The cache reads its pictures in the background, so a large read is seen only in what the whole process allocates.
+[Collection(Alone.Name)]
 public sealed class PromotionTests : IDisposable
 {
     private readonly HostRig rig = new();
