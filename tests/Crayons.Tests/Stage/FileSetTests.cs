@@ -196,6 +196,38 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal(["save.png", "savePic.png"], Entries());
     }
 
+    /// <summary>
+    /// A layer whose file is already what the record says, as when the child left the stamps as they were, while its
+    /// draft is not: the file is that layer, and nothing at the draft's name is put over it.
+    /// </summary>
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("a link")]
+    public void A_layer_whose_file_is_already_the_new_one_is_never_replaced_by_a_draft_that_is_not(string draft)
+    {
+        WriteOldSet();
+        File.WriteAllBytes(Path.Combine(Picture, "savePic.png"), NewStamps);
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls("rename save.png"), Names));
+        var stamps = Directory.GetFiles(Picture, "savePic.png.*.tmp").Single();
+        File.Delete(stamps);
+        File.WriteAllText(folder["outside"], "outside");
+        if (draft == "damaged")
+        {
+            File.WriteAllBytes(stamps, "new stamp!"u8.ToArray());
+        }
+        else
+        {
+            File.CreateSymbolicLink(stamps, folder["outside"]);
+        }
+
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+
+        Assert.Equal("new", Layers());
+        Assert.Null(new FileInfo(Path.Combine(Picture, "savePic.png")).LinkTarget);
+        Assert.Equal(["save.png", "savePic.png"], Entries());
+        Assert.Equal("outside", File.ReadAllText(folder["outside"]));
+    }
+
     /// <summary>One table for what a record may name: only a layer of its own folder's set, within a layer's bound, in that very folder.</summary>
     [Theory]
     [InlineData("", "lock")]
