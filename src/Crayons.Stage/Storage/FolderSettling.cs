@@ -16,6 +16,9 @@ internal static class FolderSettling
     /// <summary>What was last told of the record that stands in each folder, so that it is told once, not at every read.</summary>
     private static readonly ConcurrentDictionary<string, string> Told = new();
 
+    /// <summary>The folders in which a left draft could not be removed, which is told once, not at every settling.</summary>
+    private static readonly ConcurrentDictionary<string, bool> Unswept = new();
+
     private enum Entry
     {
         /// <summary>Its draft is there and is what the record says.</summary>
@@ -309,7 +312,12 @@ internal static class FolderSettling
             }
         }
 
-        if (removed > 0 || kept is not null)
+        if (kept is null)
+        {
+            Unswept.TryRemove(folder, out _);
+        }
+
+        if (removed > 0 || (kept is not null && Unswept.TryAdd(folder, true)))
         {
             var drafts = removed == 1 ? "1 draft that an earlier run left was" : $"{removed} drafts that an earlier run left were";
             log($"In {folder}, {drafts} removed" + (kept is null ? "." : $", and some could not be: {kept}"));

@@ -318,6 +318,22 @@ public sealed class FileSetTests : IDisposable
         Assert.Contains("1 draft", Assert.Single(log[1..]));
     }
 
+    /// <summary>As a draft made immutable: it is told once, not at each of the reads and writes that settle its folder.</summary>
+    [Fact]
+    public void A_left_draft_that_cannot_be_removed_is_told_once()
+    {
+        Directory.CreateDirectory(Picture);
+        File.WriteAllText(Path.Combine(Picture, "save.png.0badc0de.tmp"), "half");
+        var refusing = new FailingCalls("delete");
+
+        for (var read = 0; read < 3; read++)
+        {
+            Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add, refusing));
+        }
+
+        Assert.Contains("some could not be: delete save.png.0badc0de.tmp failed", Assert.Single(log));
+    }
+
     [Fact]
     public void Nothing_is_swept_finished_or_written_in_a_folder_that_a_link_leads_out_to()
     {
