@@ -49,13 +49,16 @@ public sealed class FileSetTests : IDisposable
             for (var lost = 0; lost < 1 << unsynced.Count; lost++)
             {
                 calls.Cut(lost);
+                log.Clear();
                 Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
 
                 var stands = Layers();
                 var undone = string.Join(", ", unsynced.Where((_, bit) => ((lost >> bit) & 1) == 1));
-                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || Entries() is not ["save.png", "savePic.png"])
+                // A record that lasted while a draft that it names did not would lose a save that was told as kept.
+                var isOutlasted = log.Any(line => line.Contains("could not be kept", StringComparison.Ordinal));
+                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || Entries() is not ["save.png", "savePic.png"] || isOutlasted)
                 {
-                    wrong.Add($"{(lost == 0 ? "killed" : $"cut, undoing {undone},")} {at}: {stands} layers, {string.Join(" ", Entries())}");
+                    wrong.Add($"{(lost == 0 ? "killed" : $"cut, undoing {undone},")} {at}: {stands} layers, {string.Join(" ", Entries())}{(isOutlasted ? ", a record without its drafts" : "")}");
                 }
             }
         }
