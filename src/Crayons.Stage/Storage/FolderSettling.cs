@@ -120,10 +120,9 @@ internal static class FolderSettling
         var (record, damage) = Read(path, folder, names);
         if (record is null)
         {
-            var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.journal"));
             try
             {
-                calls.Rename(path, aside);
+                var aside = Aside.Move(path, calls);
                 log($"{path} {damage}, so it was set aside as {Path.GetFileName(aside)}, and the files beside it stand as they were.");
                 return Settled.Clear;
             }
