@@ -238,6 +238,7 @@ public sealed class FileSetTests : IDisposable
     [InlineData("colorGame/01", "set.journal")]
     [InlineData("colorGame/01", "a folder")]
     [InlineData("colorGame/01", "saveSmall.png")]
+    [InlineData("colorGame/01", "SAVE.png")]
     [InlineData("colorGame/01", "C:evil")]
     [InlineData("colorGame/01", "save.png:stream")]
     [InlineData("colorGame/01", "save.png longer than any layer")]
