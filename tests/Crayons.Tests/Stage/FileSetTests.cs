@@ -85,12 +85,12 @@ public sealed class FileSetTests : IDisposable
 
     [Theory]
     [InlineData("create", 2, "old", "could not be written together, so the saved ones are as they were")]
-    [InlineData("sync", 1, "old", "so the saved ones are as they were: sync save.png failed")]
+    [InlineData("sync save.png", 0, "old", "so the saved ones are as they were: sync save.png failed")]
     [InlineData("sync", 0, "old", "so the saved ones are as they were: sync save.png failed")]
-    [InlineData("sync", 3, "old", "so the saved ones are as they were: sync set.journal failed")]
-    [InlineData("rename", 1, "old", "so the saved ones are as they were")]
-    [InlineData("rename", 2, "old", "save.png cannot be replaced (rename save.png failed), so the new painting is kept whole")]
-    [InlineData("rename", 3, "mixed", "savePic.png cannot be replaced (rename savePic.png failed), so the new painting is kept whole")]
+    [InlineData("sync set.journal", 0, "old", "so the saved ones are as they were: sync set.journal failed")]
+    [InlineData("rename set.journal", 0, "old", "so the saved ones are as they were")]
+    [InlineData("rename save.png", 0, "old", "save.png cannot be replaced (rename save.png failed), so the new painting is kept whole")]
+    [InlineData("rename savePic.png", 0, "mixed", "savePic.png cannot be replaced (rename savePic.png failed), so the new painting is kept whole")]
     [InlineData("sync folder", 1, "old", "so the saved ones are as they were: sync folder 01 failed")]
     [InlineData("sync folder", 2, "new", "were written, but sync folder 01 failed")]
     public void A_failure_at_a_step_of_saving_is_told_truly_in_one_line_and_leaves_a_whole_set_once_the_folder_is_read(
@@ -103,7 +103,7 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal((stands == "new", stands), (isWritten, Layers()));
         Assert.Contains(told, Assert.Single(log));
         Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
-        Assert.Equal(call == "rename" && nth > 1 ? "new" : stands, Layers());
+        Assert.Equal(call is "rename save.png" or "rename savePic.png" ? "new" : stands, Layers());
         Assert.Equal(["save.png", "savePic.png"], Entries());
     }
 
