@@ -30,19 +30,24 @@ public sealed class FileSetTests : IDisposable
 
     /// <summary>
     /// Each step of a save in turn: a kill just before it, which leaves all that was done, and a power cut just before
-    /// it in each way that a disk may undo what was not yet synced, any of the changes of names and any bytes.
+    /// it in each way that a disk may undo what was not yet synced, any of the changes of names and any bytes. It is
+    /// walked from a whole set, and from a set whose stamps cannot be replaced, which stands as a record and its
+    /// drafts and is read from them.
     /// </summary>
-    [Fact]
-    public void Whatever_a_kill_or_a_power_cut_at_any_step_of_a_save_leaves_the_next_read_finds_the_old_layers_or_the_new_ones_whole()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("rename savePic.png")]
+    public void Whatever_a_kill_or_a_power_cut_at_any_step_of_a_save_leaves_the_next_read_finds_the_old_layers_or_the_new_ones_whole(string? refused)
     {
-        WriteOldSet();
-        var save = new KillingCalls(int.MaxValue);
-        SafeFile.Write(NewSet, Data, save, Names);
+        WriteOldSet(refused);
+        var save = new KillingCalls(int.MaxValue, refused: refused);
+        Assert.Equal(refused is not null, Record.Exception(() => SafeFile.Write(NewSet, Data, save, Names)) is UnfinishedSetException);
+        var reading = new KillingCalls(int.MaxValue, refused: refused);
         var wrong = new List<string>();
         for (var step = 0; step <= save.Made.Count; step++)
         {
-            WriteOldSet();
-            var calls = new PowerCutCalls(Picture, killedAt: step + 1);
+            WriteOldSet(refused);
+            var calls = new PowerCutCalls(Picture, killedAt: step + 1, refused);
             var killed = Record.Exception(() => SafeFile.Write(NewSet, Data, calls, Names));
             Assert.True(killed is KillingCalls.Killed || step == save.Made.Count, $"{killed}");
             var (unsynced, isSaved, at) = (calls.Unsynced, calls.Made.Contains($"rename {RecordName}"), step < save.Made.Count ? $"before {save.Made[step]}" : "after the save");
@@ -50,13 +55,15 @@ public sealed class FileSetTests : IDisposable
             {
                 calls.Cut(lost);
                 log.Clear();
-                Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+                Assert.Equal(refused is null, SafeFile.Settle(Picture, Data, Names, log.Add, reading));
 
-                var stands = Layers();
+                var stands = Layers(path => SafeFile.SettleToRead(path, Data, Names, log.Add, reading));
                 var undone = string.Join(", ", unsynced.Where((_, bit) => ((lost >> bit) & 1) == 1));
+
                 // A record that lasted while a draft that it names did not would lose a save that was told as kept.
                 var isOutlasted = log.Any(line => line.Contains("could not be kept", StringComparison.Ordinal));
-                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || Entries() is not ["save.png", "savePic.png"] || isOutlasted)
+                string[] left = refused is null ? ["save.png", "savePic.png"] : ["save.png", "savePic.png", "savePic.png.*.tmp", RecordName];
+                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || !Drafted(Entries()).SequenceEqual(left) || isOutlasted)
                 {
                     wrong.Add($"{(lost == 0 ? "killed" : $"cut, undoing {undone},")} {at}: {stands} layers, {string.Join(" ", Entries())}{(isOutlasted ? ", a record without its drafts" : "")}");
                 }
@@ -291,7 +298,7 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal(["later colours", "later stamps"], read);
         Assert.Equal(2, log.Count);
         Assert.All(log, line => Assert.Contains("savePic.png cannot be replaced", line));
-        Assert.Equal(["save.png", "savePic.png", "savePic.png.*.tmp", RecordName], Entries().Select(name => name.StartsWith("savePic.png.", StringComparison.Ordinal) ? "savePic.png.*.tmp" : name));
+        Assert.Equal(["save.png", "savePic.png", "savePic.png.*.tmp", RecordName], Drafted(Entries()));
 
         Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
         Assert.Equal(["later colours", "later stamps"], later.Select(layer => File.ReadAllText(layer.Item1)));
@@ -420,23 +427,40 @@ public sealed class FileSetTests : IDisposable
     private static void WriteRecord(string path, string body) =>
         File.WriteAllText(path, $"{body}checksum {XxHash64.HashToUInt64(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
 
-    private void WriteOldSet()
+    /// <param name="refused">A call that kept the old set from being put in place, so that it stands as its record and drafts.</param>
+    private void WriteOldSet(string? refused = null)
     {
         if (Directory.Exists(Picture))
         {
             Directory.Delete(Picture, recursive: true);
         }
 
-        SafeFile.Write([(Path.Combine(Picture, "save.png"), OldColours), (Path.Combine(Picture, "savePic.png"), OldStamps)]);
+        (string, byte[])[] old = [(Path.Combine(Picture, "save.png"), OldColours), (Path.Combine(Picture, "savePic.png"), OldStamps)];
+        if (refused is not null)
+        {
+            SafeFile.Write([.. old.Select(layer => (layer.Item1, "older"u8.ToArray()))]);
+            Assert.Throws<UnfinishedSetException>(() => SafeFile.Write(old, Data, new FailingCalls(refused), Names));
+        }
+        else
+        {
+            SafeFile.Write(old);
+        }
     }
 
     /// <summary>"old" or "new" when both layers are of one set, else "mixed".</summary>
-    private string Layers() => (File.ReadAllBytes(Path.Combine(Picture, "save.png")), File.ReadAllBytes(Path.Combine(Picture, "savePic.png"))) switch
+    /// <param name="source">Where each layer's bytes are read from; by default its own file.</param>
+    private string Layers(Func<string, string>? source = null) => (
+        File.ReadAllBytes((source ?? (path => path))(Path.Combine(Picture, "save.png"))),
+        File.ReadAllBytes((source ?? (path => path))(Path.Combine(Picture, "savePic.png")))) switch
     {
         var (colours, stamps) when colours.SequenceEqual(OldColours) && stamps.SequenceEqual(OldStamps) => "old",
         var (colours, stamps) when colours.SequenceEqual(NewColours) && stamps.SequenceEqual(NewStamps) => "new",
         _ => "mixed",
     };
+
+    /// <summary>The names in the folder, with each draft of the stamps named alike.</summary>
+    private static IEnumerable<string> Drafted(IEnumerable<string> names) =>
+        names.Select(name => name.StartsWith("savePic.png.", StringComparison.Ordinal) ? "savePic.png.*.tmp" : name);
 
     private string[] Entries() => [.. Directory.GetFileSystemEntries(Picture).Select(Path.GetFileName).Order()!];
 }
