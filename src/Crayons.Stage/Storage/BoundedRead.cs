@@ -32,10 +32,6 @@ public static class BoundedRead
         return info is { Exists: true } ? info.Length : null;
     }
 
-    /// <summary>Whether a link stands at the path that leads to nothing, or round in a loop.</summary>
-    public static bool IsLinkToNothing(string path) =>
-        new FileInfo(path).LinkTarget is not null && SizeOf(path) is null && !Directory.Exists(path);
-
     /// <summary>
     /// The file's bytes, or none when the open file is larger than <paramref name="mostBytes"/>, in which case not one
     /// of them is read. A file that grows while it is read is cut at the size it had when it was opened. It throws as

@@ -74,7 +74,7 @@ internal static class FileSet
                     FolderSettling.DropDrafts(folder, replaced, calls);
                 }
 
-                if (FolderSettling.Finish(folder, record, syncs, calls) is { } unfinished)
+                if (FolderSettling.Finish(folder, record.Entries, syncs, calls) is { } unfinished)
                 {
                     throw new UnfinishedSetException(unfinished);
                 }

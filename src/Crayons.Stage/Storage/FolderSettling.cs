@@ -16,6 +16,9 @@ internal static class FolderSettling
     /// <summary>What was last told of the record that stands in each folder, so that it is told once, not at every read.</summary>
     private static readonly ConcurrentDictionary<string, string> Told = new();
 
+    /// <summary>The folders in which a left draft could not be removed, which is told once, not at every settling.</summary>
+    private static readonly ConcurrentDictionary<string, bool> Unswept = new();
+
     private enum Entry
     {
         /// <summary>Its draft is there and is what the record says.</summary>
@@ -56,13 +59,14 @@ internal static class FolderSettling
     }
 
     /// <summary>
-    /// Puts in place every draft of a set that is still there, syncs the folder and removes the record. Call it holding
-    /// the folder's lock, once every entry is known to be one that can be finished.
+    /// Puts in place each draft of a set that was found to be what its record says, syncs the folder and removes the
+    /// record. Call it holding the folder's lock, once every other entry is known to be in place: whatever stands at the
+    /// name of such an entry's draft is never put over its file.
     /// </summary>
     /// <returns>None when the set is finished; else which file could not be replaced, and why, to be told.</returns>
-    public static string? Finish(string folder, SetRecord record, FolderSyncs syncs, FileCalls calls)
+    public static string? Finish(string folder, IEnumerable<SetRecord.Entry> drafted, FolderSyncs syncs, FileCalls calls)
     {
-        foreach (var entry in record.Entries.Where(entry => Draft.StandsAt(Path.Combine(folder, entry.Draft))))
+        foreach (var entry in drafted.Where(entry => Draft.StandsAt(Path.Combine(folder, entry.Draft))))
         {
             try
             {
@@ -116,10 +120,9 @@ internal static class FolderSettling
         var (record, damage) = Read(path, folder, names);
         if (record is null)
         {
-            var aside = SafeFile.FreeName(Path.ChangeExtension(path, ".damaged.journal"));
             try
             {
-                calls.Rename(path, aside);
+                var aside = Aside.Move(path, calls);
                 log($"{path} {damage}, so it was set aside as {Path.GetFileName(aside)}, and the files beside it stand as they were.");
                 return Settled.Clear;
             }
@@ -134,13 +137,15 @@ internal static class FolderSettling
         var syncs = new FolderSyncs(calls);
         if (states.All(state => state.State.Kind != Entry.Lost))
         {
+            var drafted = states.Where(state => state.State.Kind == Entry.Drafted).Select(state => state.entry).ToArray();
+
             // A file that cannot be replaced was told by the save that met it; until it can be, the drafts are the painting.
-            if (Finish(folder, record, syncs, calls) is not null)
+            if (Finish(folder, drafted, syncs, calls) is not null)
             {
-                return Settled.Whole(folder, record);
+                return Settled.Whole(folder, record, drafted);
             }
 
-            if (states.Any(state => state.State.Kind == Entry.Drafted))
+            if (drafted.Length > 0)
             {
                 log($"In {folder}, the new {Files(record.Entries)} that an earlier save had left unfinished {(record.Entries.Count == 1 ? "is" : "are")} in place."
                     + (syncs.Fault is { } unsynced ? $" {unsynced}." : ""));
@@ -306,7 +311,12 @@ internal static class FolderSettling
             }
         }
 
-        if (removed > 0 || kept is not null)
+        if (kept is null)
+        {
+            Unswept.TryRemove(folder, out _);
+        }
+
+        if (removed > 0 || (kept is not null && Unswept.TryAdd(folder, true)))
         {
             var drafts = removed == 1 ? "1 draft that an earlier run left was" : $"{removed} drafts that an earlier run left were";
             log($"In {folder}, {drafts} removed" + (kept is null ? "." : $", and some could not be: {kept}"));
@@ -328,7 +338,8 @@ internal sealed record Settled(SetRecord? Standing, bool IsHeld, IReadOnlyDictio
     /// <summary>The names of the drafts that the standing record owns.</summary>
     public IEnumerable<string> Owned => Standing?.Entries.Select(entry => entry.Draft) ?? [];
 
-    public static Settled Whole(string folder, SetRecord record) => new(record, false, record.Entries
+    /// <param name="drafted">The entries whose drafts were found to be what the record says.</param>
+    public static Settled Whole(string folder, SetRecord record, IEnumerable<SetRecord.Entry> drafted) => new(record, false, drafted
         .Where(entry => Draft.StandsAt(Path.Combine(folder, entry.Draft)))
         .ToDictionary(entry => entry.File, entry => Path.Combine(folder, entry.Draft)));
 

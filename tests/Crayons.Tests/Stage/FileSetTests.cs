@@ -30,32 +30,42 @@ public sealed class FileSetTests : IDisposable
 
     /// <summary>
     /// Each step of a save in turn: a kill just before it, which leaves all that was done, and a power cut just before
-    /// it in each way that a disk may undo what was not yet synced, any of the changes of names and any bytes.
+    /// it in each way that a disk may undo what was not yet synced, any of the changes of names and any bytes. It is
+    /// walked from a whole set, and from a set whose stamps cannot be replaced, which stands as a record and its
+    /// drafts and is read from them.
     /// </summary>
-    [Fact]
-    public void Whatever_a_kill_or_a_power_cut_at_any_step_of_a_save_leaves_the_next_read_finds_the_old_layers_or_the_new_ones_whole()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("rename savePic.png")]
+    public void Whatever_a_kill_or_a_power_cut_at_any_step_of_a_save_leaves_the_next_read_finds_the_old_layers_or_the_new_ones_whole(string? refused)
     {
-        WriteOldSet();
-        var save = new KillingCalls(int.MaxValue);
-        SafeFile.Write(NewSet, Data, save, Names);
+        WriteOldSet(refused);
+        var save = new KillingCalls(int.MaxValue, refused: refused);
+        Assert.Equal(refused is not null, Record.Exception(() => SafeFile.Write(NewSet, Data, save, Names)) is UnfinishedSetException);
+        var reading = new KillingCalls(int.MaxValue, refused: refused);
         var wrong = new List<string>();
         for (var step = 0; step <= save.Made.Count; step++)
         {
-            WriteOldSet();
-            var calls = new PowerCutCalls(Picture, killedAt: step + 1);
+            WriteOldSet(refused);
+            var calls = new PowerCutCalls(Picture, killedAt: step + 1, refused);
             var killed = Record.Exception(() => SafeFile.Write(NewSet, Data, calls, Names));
             Assert.True(killed is KillingCalls.Killed || step == save.Made.Count, $"{killed}");
             var (unsynced, isSaved, at) = (calls.Unsynced, calls.Made.Contains($"rename {RecordName}"), step < save.Made.Count ? $"before {save.Made[step]}" : "after the save");
             for (var lost = 0; lost < 1 << unsynced.Count; lost++)
             {
                 calls.Cut(lost);
-                Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+                log.Clear();
+                Assert.Equal(refused is null, SafeFile.Settle(Picture, Data, Names, log.Add, reading));
 
-                var stands = Layers();
+                var stands = Layers(path => SafeFile.SettleToRead(path, Data, Names, log.Add, reading));
                 var undone = string.Join(", ", unsynced.Where((_, bit) => ((lost >> bit) & 1) == 1));
-                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || Entries() is not ["save.png", "savePic.png"])
+
+                // A record that lasted while a draft that it names did not would lose a save that was told as kept.
+                var isOutlasted = log.Any(line => line.Contains("could not be kept", StringComparison.Ordinal));
+                string[] left = refused is null ? ["save.png", "savePic.png"] : ["save.png", "savePic.png", "savePic.png.*.tmp", RecordName];
+                if (stands == "mixed" || (lost == 0 && stands != (isSaved ? "new" : "old")) || !Drafted(Entries()).SequenceEqual(left) || isOutlasted)
                 {
-                    wrong.Add($"{(lost == 0 ? "killed" : $"cut, undoing {undone},")} {at}: {stands} layers, {string.Join(" ", Entries())}");
+                    wrong.Add($"{(lost == 0 ? "killed" : $"cut, undoing {undone},")} {at}: {stands} layers, {string.Join(" ", Entries())}{(isOutlasted ? ", a record without its drafts" : "")}");
                 }
             }
         }
@@ -82,12 +92,12 @@ public sealed class FileSetTests : IDisposable
 
     [Theory]
     [InlineData("create", 2, "old", "could not be written together, so the saved ones are as they were")]
-    [InlineData("sync", 1, "old", "so the saved ones are as they were: sync save.png failed")]
+    [InlineData("sync save.png", 0, "old", "so the saved ones are as they were: sync save.png failed")]
     [InlineData("sync", 0, "old", "so the saved ones are as they were: sync save.png failed")]
-    [InlineData("sync", 3, "old", "so the saved ones are as they were: sync set.journal failed")]
-    [InlineData("rename", 1, "old", "so the saved ones are as they were")]
-    [InlineData("rename", 2, "old", "save.png cannot be replaced (rename save.png failed), so the new painting is kept whole")]
-    [InlineData("rename", 3, "mixed", "savePic.png cannot be replaced (rename savePic.png failed), so the new painting is kept whole")]
+    [InlineData("sync set.journal", 0, "old", "so the saved ones are as they were: sync set.journal failed")]
+    [InlineData("rename set.journal", 0, "old", "so the saved ones are as they were")]
+    [InlineData("rename save.png", 0, "old", "save.png cannot be replaced (rename save.png failed), so the new painting is kept whole")]
+    [InlineData("rename savePic.png", 0, "mixed", "savePic.png cannot be replaced (rename savePic.png failed), so the new painting is kept whole")]
     [InlineData("sync folder", 1, "old", "so the saved ones are as they were: sync folder 01 failed")]
     [InlineData("sync folder", 2, "new", "were written, but sync folder 01 failed")]
     public void A_failure_at_a_step_of_saving_is_told_truly_in_one_line_and_leaves_a_whole_set_once_the_folder_is_read(
@@ -100,7 +110,7 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal((stands == "new", stands), (isWritten, Layers()));
         Assert.Contains(told, Assert.Single(log));
         Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
-        Assert.Equal(call == "rename" && nth > 1 ? "new" : stands, Layers());
+        Assert.Equal(call is "rename save.png" or "rename savePic.png" ? "new" : stands, Layers());
         Assert.Equal(["save.png", "savePic.png"], Entries());
     }
 
@@ -196,6 +206,38 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal(["save.png", "savePic.png"], Entries());
     }
 
+    /// <summary>
+    /// A layer whose file is already what the record says, as when the child left the stamps as they were, while its
+    /// draft is not: the file is that layer, and nothing at the draft's name is put over it.
+    /// </summary>
+    [Theory]
+    [InlineData("damaged")]
+    [InlineData("a link")]
+    public void A_layer_whose_file_is_already_the_new_one_is_never_replaced_by_a_draft_that_is_not(string draft)
+    {
+        WriteOldSet();
+        File.WriteAllBytes(Path.Combine(Picture, "savePic.png"), NewStamps);
+        Assert.Throws<KillingCalls.Killed>(() => SafeFile.Write(NewSet, Data, new KillingCalls("rename save.png"), Names));
+        var stamps = Directory.GetFiles(Picture, "savePic.png.*.tmp").Single();
+        File.Delete(stamps);
+        File.WriteAllText(folder["outside"], "outside");
+        if (draft == "damaged")
+        {
+            File.WriteAllBytes(stamps, "new stamp!"u8.ToArray());
+        }
+        else
+        {
+            File.CreateSymbolicLink(stamps, folder["outside"]);
+        }
+
+        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
+
+        Assert.Equal("new", Layers());
+        Assert.Null(new FileInfo(Path.Combine(Picture, "savePic.png")).LinkTarget);
+        Assert.Equal(["save.png", "savePic.png"], Entries());
+        Assert.Equal("outside", File.ReadAllText(folder["outside"]));
+    }
+
     /// <summary>One table for what a record may name: only a layer of its own folder's set, within a layer's bound, in that very folder.</summary>
     [Theory]
     [InlineData("", "lock")]
@@ -203,6 +245,7 @@ public sealed class FileSetTests : IDisposable
     [InlineData("colorGame/01", "set.journal")]
     [InlineData("colorGame/01", "a folder")]
     [InlineData("colorGame/01", "saveSmall.png")]
+    [InlineData("colorGame/01", "SAVE.png")]
     [InlineData("colorGame/01", "C:evil")]
     [InlineData("colorGame/01", "save.png:stream")]
     [InlineData("colorGame/01", "save.png longer than any layer")]
@@ -255,7 +298,7 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal(["later colours", "later stamps"], read);
         Assert.Equal(2, log.Count);
         Assert.All(log, line => Assert.Contains("savePic.png cannot be replaced", line));
-        Assert.Equal(["save.png", "savePic.png", "savePic.png.*.tmp", RecordName], Entries().Select(name => name.StartsWith("savePic.png.", StringComparison.Ordinal) ? "savePic.png.*.tmp" : name));
+        Assert.Equal(["save.png", "savePic.png", "savePic.png.*.tmp", RecordName], Drafted(Entries()));
 
         Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
         Assert.Equal(["later colours", "later stamps"], later.Select(layer => File.ReadAllText(layer.Item1)));
@@ -284,6 +327,22 @@ public sealed class FileSetTests : IDisposable
         Assert.Equal("outside", File.ReadAllText(folder["outside"]));
         Assert.Contains("3 drafts", log[0]);
         Assert.Contains("1 draft", Assert.Single(log[1..]));
+    }
+
+    /// <summary>As a draft made immutable: it is told once, not at each of the reads and writes that settle its folder.</summary>
+    [Fact]
+    public void A_left_draft_that_cannot_be_removed_is_told_once()
+    {
+        Directory.CreateDirectory(Picture);
+        File.WriteAllText(Path.Combine(Picture, "save.png.0badc0de.tmp"), "half");
+        var refusing = new FailingCalls("delete");
+
+        for (var read = 0; read < 3; read++)
+        {
+            Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add, refusing));
+        }
+
+        Assert.Contains("some could not be: delete save.png.0badc0de.tmp failed", Assert.Single(log));
     }
 
     [Fact]
@@ -368,23 +427,40 @@ public sealed class FileSetTests : IDisposable
     private static void WriteRecord(string path, string body) =>
         File.WriteAllText(path, $"{body}checksum {XxHash64.HashToUInt64(System.Text.Encoding.UTF8.GetBytes(body)):x16}\n");
 
-    private void WriteOldSet()
+    /// <param name="refused">A call that kept the old set from being put in place, so that it stands as its record and drafts.</param>
+    private void WriteOldSet(string? refused = null)
     {
         if (Directory.Exists(Picture))
         {
             Directory.Delete(Picture, recursive: true);
         }
 
-        SafeFile.Write([(Path.Combine(Picture, "save.png"), OldColours), (Path.Combine(Picture, "savePic.png"), OldStamps)]);
+        (string, byte[])[] old = [(Path.Combine(Picture, "save.png"), OldColours), (Path.Combine(Picture, "savePic.png"), OldStamps)];
+        if (refused is not null)
+        {
+            SafeFile.Write([.. old.Select(layer => (layer.Item1, "older"u8.ToArray()))]);
+            Assert.Throws<UnfinishedSetException>(() => SafeFile.Write(old, Data, new FailingCalls(refused), Names));
+        }
+        else
+        {
+            SafeFile.Write(old);
+        }
     }
 
     /// <summary>"old" or "new" when both layers are of one set, else "mixed".</summary>
-    private string Layers() => (File.ReadAllBytes(Path.Combine(Picture, "save.png")), File.ReadAllBytes(Path.Combine(Picture, "savePic.png"))) switch
+    /// <param name="source">Where each layer's bytes are read from; by default its own file.</param>
+    private string Layers(Func<string, string>? source = null) => (
+        File.ReadAllBytes((source ?? (path => path))(Path.Combine(Picture, "save.png"))),
+        File.ReadAllBytes((source ?? (path => path))(Path.Combine(Picture, "savePic.png")))) switch
     {
         var (colours, stamps) when colours.SequenceEqual(OldColours) && stamps.SequenceEqual(OldStamps) => "old",
         var (colours, stamps) when colours.SequenceEqual(NewColours) && stamps.SequenceEqual(NewStamps) => "new",
         _ => "mixed",
     };
+
+    /// <summary>The names in the folder, with each draft of the stamps named alike.</summary>
+    private static IEnumerable<string> Drafted(IEnumerable<string> names) =>
+        names.Select(name => name.StartsWith("savePic.png.", StringComparison.Ordinal) ? "savePic.png.*.tmp" : name);
 
     private string[] Entries() => [.. Directory.GetFileSystemEntries(Picture).Select(Path.GetFileName).Order()!];
 }

@@ -18,8 +18,9 @@ public sealed class PowerCutCalls : KillingCalls
     /// <summary>The changes of names since the folder was last synced, in their order: a new file, a rename, a removal.</summary>
     private readonly List<(string What, string Name, string To, object? File)> changes = [];
 
-    public PowerCutCalls(string folder, int killedAt)
-        : base(killedAt)
+    /// <param name="refused">A call that the system refuses, as <see cref="KillingCalls"/> takes it.</param>
+    public PowerCutCalls(string folder, int killedAt, string? refused = null)
+        : base(killedAt, refused: refused)
     {
         this.folder = Path.GetFullPath(folder);
         foreach (var path in Directory.GetFiles(folder))

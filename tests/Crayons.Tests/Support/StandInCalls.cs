@@ -52,9 +52,10 @@ public abstract class StandInCalls : FileCalls
 
 /// <summary>
 /// The system's calls until the chosen one: from it on, none is made, as for a run killed just then. It is chosen by its
-/// name, "rename save.png", or by its place among the calls of a save, for a walk over all of them.
+/// name, "rename save.png", or by its place among the calls of a save, for a walk over all of them. A call may also be
+/// refused until then as the system refuses it, such as the rename of a file that is made immutable.
 /// </summary>
-public class KillingCalls(int killedAt, string? before = null) : StandInCalls
+public class KillingCalls(int killedAt, string? before = null, string? refused = null) : StandInCalls
 {
     public KillingCalls(string before)
         : this(int.MaxValue, before)
@@ -71,6 +72,10 @@ public class KillingCalls(int killedAt, string? before = null) : StandInCalls
         }
 
         Count(call, path);
+        if ($"{call} {Path.GetFileName(path)}" == refused)
+        {
+            throw new IOException($"{call} {Path.GetFileName(path)} is not permitted");
+        }
     }
 }
 
