@@ -15,7 +15,10 @@ public static class SafeFile
     /// is written into a folder below it that is a link.
     /// </param>
     /// <param name="calls">The system's calls, or a test's stand-in for them.</param>
-    /// <param name="names">The names that the game writes in the file's folder; by default the file's own alone.</param>
+    /// <param name="names">
+    /// The names that the game writes in the file's folder; by default the file's own alone. A file of their set is
+    /// saved as a set of one.
+    /// </param>
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? within = null, FileCalls? calls = null, FolderNames? names = null)
     {
         if (WriteOne(path, bytes, within, calls ?? FileCalls.Native, names, static _ => { }) is { } unsynced)
@@ -53,6 +56,11 @@ public static class SafeFile
             }
 
             return true;
+        }
+        catch (UnfinishedSetException unfinished)
+        {
+            log(unfinished.Message);
+            return false;
         }
         catch (Exception fault) when (IsFileFault(fault))
         {
@@ -192,6 +200,13 @@ public static class SafeFile
     /// <returns>Why the folder could not be synced, if it could not.</returns>
     private static string? WriteOne(string path, ReadOnlySpan<byte> bytes, string? within, FileCalls calls, FolderNames? names, Action<string> log)
     {
+        // A file of its folder's set is saved as a set of one, so that where it cannot be replaced its new bytes stand
+        // whole in their draft under a record, are read from there, and the next save replaces that record.
+        if (names is not null && names.Set.Contains(Path.GetFileName(path)))
+        {
+            return FileSet.Write([(path, bytes.ToArray())], within, names, calls, log);
+        }
+
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (within is not null && !SettleFolder(folder, within, names ?? FolderNames.OneFile(Path.GetFileName(path), long.MaxValue), log, calls).Lets(Path.GetFileName(path)))
         {

@@ -1,4 +1,6 @@
 using System.IO.Hashing;
+using System.Text;
+using System.Text.RegularExpressions;
 using static Crayons.Tests.ColorFill.ColorGame;
 
 namespace Crayons.Tests.Stage;
@@ -283,26 +285,37 @@ public sealed class FileSetTests : IDisposable
         Assert.True(named == "a folder" ? Directory.Exists(Path.Combine(at, file, "inside")) : file == RecordName || Names.Set.Contains(file) || File.ReadAllText(Path.Combine(at, file)) == "theirs");
     }
 
-    /// <summary>As a file made immutable, or one that a virus scanner holds open, refuses to be replaced.</summary>
-    [Fact]
-    public void A_layer_that_cannot_be_replaced_costs_no_later_save_and_the_last_save_is_read_whole_until_it_can_be()
+    /// <summary>
+    /// As a file made immutable, or one that a virus scanner holds open, refuses to be replaced: a picture's stamps, or
+    /// free painting's canvas, which is saved by itself, as a set of one.
+    /// </summary>
+    [Theory]
+    [InlineData("colorGame/01", "savePic.png", "save.png", "savePic.png")]
+    [InlineData("paintGame", "save.png", "save.png")]
+    public void A_layer_that_cannot_be_replaced_costs_no_later_save_and_the_last_save_is_read_whole_until_it_can_be(string at, string refused, params string[] layers)
     {
-        WriteOldSet();
-        var refusing = new FailingCalls("rename savePic.png");
-        (string, byte[])[] later = [(Path.Combine(Picture, "save.png"), "later colours"u8.ToArray()), (Path.Combine(Picture, "savePic.png"), "later stamps"u8.ToArray())];
+        var (picture, names) = (folder[$"data/{at}"], Paintings.NamesBeside($"{at}/save.png"));
+        (string Path, byte[] Bytes)[] Visit(string visit) => [.. layers.Select(name => (Path.Combine(picture, name), Encoding.UTF8.GetBytes($"{visit} {name}")))];
+        Directory.CreateDirectory(picture);
+        Array.ForEach(Visit("old"), layer => File.WriteAllBytes(layer.Path, layer.Bytes));
+        var refusing = new FailingCalls($"rename {refused}");
 
-        Assert.False(SafeFile.TryWrite(NewSet, log.Add, Data, refusing, Names));
-        Assert.False(SafeFile.TryWrite(later, log.Add, Data, refusing, Names));
-        var read = later.Select(layer => File.ReadAllText(SafeFile.SettleToRead(layer.Item1, Data, Names, log.Add, refusing))).ToArray();
+        // As the game saves them: a picture's layers together, free painting's canvas alone.
+        bool Save((string Path, byte[] Bytes)[] files) => files.Length == 1
+            ? SafeFile.TryWrite(files[0].Path, files[0].Bytes, log.Add, Data, refusing, names)
+            : SafeFile.TryWrite(files, log.Add, Data, refusing, names);
+        Assert.False(Save(Visit("new")));
+        Assert.False(Save(Visit("later")));
+        var read = Visit("later").Select(layer => File.ReadAllText(SafeFile.SettleToRead(layer.Path, Data, names, log.Add, refusing))).ToArray();
 
-        Assert.Equal(["later colours", "later stamps"], read);
+        Assert.Equal(layers.Select(name => $"later {name}"), read);
         Assert.Equal(2, log.Count);
-        Assert.All(log, line => Assert.Contains("savePic.png cannot be replaced", line));
-        Assert.Equal(["save.png", "savePic.png", "savePic.png.*.tmp", RecordName], Drafted(Entries()));
+        Assert.All(log, line => Assert.StartsWith($"In {picture}, {refused} cannot be replaced", line));
+        Assert.Equal([.. layers.Append($"{refused}.*.tmp").Append(RecordName).Order()], Drafted(Entries(picture)).Order());
 
-        Assert.True(SafeFile.Settle(Picture, Data, Names, log.Add));
-        Assert.Equal(["later colours", "later stamps"], later.Select(layer => File.ReadAllText(layer.Item1)));
-        Assert.Equal(["save.png", "savePic.png"], Entries());
+        Assert.True(SafeFile.Settle(picture, Data, names, log.Add));
+        Assert.Equal(layers.Select(name => $"later {name}"), Visit("later").Select(layer => File.ReadAllText(layer.Path)));
+        Assert.Equal(layers.Order(), Entries(picture));
     }
 
     [Fact]
@@ -458,9 +471,9 @@ public sealed class FileSetTests : IDisposable
         _ => "mixed",
     };
 
-    /// <summary>The names in the folder, with each draft of the stamps named alike.</summary>
+    /// <summary>The names in the folder, with each draft of a file named alike.</summary>
     private static IEnumerable<string> Drafted(IEnumerable<string> names) =>
-        names.Select(name => name.StartsWith("savePic.png.", StringComparison.Ordinal) ? "savePic.png.*.tmp" : name);
+        names.Select(name => Regex.Replace(name, @"\.[0-9a-f]{8}\.tmp$", ".*.tmp"));
 
-    private string[] Entries() => [.. Directory.GetFileSystemEntries(Picture).Select(Path.GetFileName).Order()!];
+    private string[] Entries(string? at = null) => [.. Directory.GetFileSystemEntries(at ?? Picture).Select(Path.GetFileName).Order()!];
 }

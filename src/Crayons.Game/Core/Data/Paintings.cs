@@ -19,13 +19,13 @@ public readonly struct Paintings(World world)
     /// <summary>The names that the game writes beside a colour picture's layers, beside a line picture's, and in free painting's folder.</summary>
     private static readonly FolderNames ColourFolder = new(["save.png", "savePic.png"], ["saveSmall.png"], MostLayerBytes),
         LineFolder = new(["saveLine.png", "saveLineWhite.png"], [], MostLayerBytes),
-        FreeFolderNames = FolderNames.OneFile("save.png", MostLayerBytes);
+        FreeFolderNames = new(["save.png"], [], MostLayerBytes);
 
     public string FreeCanvas => world.Exchange.paintGamePicPath + "save.png";
 
     /// <summary>
     /// The names that the game writes in the folder of a saved file, given by its path under the writable folder:
-    /// free painting keeps its canvas alone in its own folder, and each picture its layers as one set.
+    /// free painting keeps its canvas in its own folder as a set of one, and each picture its layers as one set.
     /// </summary>
     public static FolderNames NamesBeside(string file) =>
         Path.GetFileName(Path.GetDirectoryName(Path.GetFullPath(file))) == FreeFolder ? FreeFolderNames
