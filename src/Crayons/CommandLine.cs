@@ -91,9 +91,9 @@ public sealed class CommandLine
                 return RefuseStart(parsed, $"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
             }
 
-            // The child can still play where the family's own folder is unusable, though nothing is kept.
+            // The child can still play where the family's own folder is unusable, though nothing is kept, nor tried.
             Console.Error.WriteLine($"{folder} cannot keep paintings, so none will be kept: {unusable}".ReplaceLineEndings(" "));
-            return program(options, parsed);
+            return program(options with { KeepsNothing = true }, parsed);
         }
 
         using var hold = FolderLock.TryTake(options.WritableFolder, out var why);

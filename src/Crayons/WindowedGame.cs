@@ -156,6 +156,7 @@ public sealed class WindowedGame : IDisposable
             ScreenSize = ScreenShape.Within(options.Size),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
+            KeepsNothing = options.KeepsNothing,
             Log = errors.Write,
             OnFault = fault => errors.Write($"{fault}"),
             RedrawsEverything = FullRedraw.IsAsked,

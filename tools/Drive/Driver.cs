@@ -36,6 +36,7 @@ public class Driver : IDisposable
             ScreenSize = ScreenShape.Within(window),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
+            KeepsNothing = options.KeepsNothing,
             Log = log,
             OnFault = ExceptionDispatchInfo.Throw,
             Random = new Random(seed),
