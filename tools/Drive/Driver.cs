@@ -42,7 +42,9 @@ public class Driver : IDisposable
             Random = new Random(seed),
             Clock = clock ?? TimeProvider.System,
         };
-        Host = new RecordingHost(new DesktopHost(options, showNotice: (_, _) => { }), print);
+        var desktop = new DesktopHost(options);
+        desktop.ShowNoticesWith((_, _) => { });
+        Host = new RecordingHost(desktop, print);
         World = FirstScene.CreateWorld(surroundings, options.Build, device ?? options.ToDevice(), options.HasHost ? Host : null);
         World.Scenes.Loaded += name => print("scene " + name);
     }
