@@ -41,6 +41,12 @@ public sealed class CommandLine
     /// <summary>The one line where no window can be opened, for the reason that the library gives.</summary>
     public static string NoWindow(string why) => $"No window can be opened; is there a display? ({why})";
 
+    /// <summary>
+    /// Says that no window can be put on the display that was found, on the terminal and in the screen's box, which needs
+    /// no window of the game's own; gives the exit code once the box is closed.
+    /// </summary>
+    public int RefuseWindow(Options options, string why) => RefuseStart(DesktopHost.TitleFor(options), NoWindow(why));
+
     public int Run(string[] arguments, Func<Options, ParseResult, int> program)
     {
         Command.SetAction(parsed => Start(parsed, program));
@@ -109,13 +115,16 @@ public sealed class CommandLine
     /// can be loaded and a display found; gives the exit code once the box is closed.
     /// </summary>
     /// <param name="mayShow">False where the window's library itself is at fault, so that nothing of it is loaded.</param>
-    private int RefuseStart(ParseResult parsed, string reason, bool mayShow = true, int exitCode = 1)
+    private int RefuseStart(ParseResult parsed, string reason, bool mayShow = true, int exitCode = 1) =>
+        RefuseStart(DesktopHost.TitleFor(Read(parsed)), reason, mayShow, exitCode);
+
+    private int RefuseStart(string title, string reason, bool mayShow = true, int exitCode = 1)
     {
         var line = reason.ReplaceLineEndings(" ");
         Refuse(line, exitCode);
         if (mayShow && screen is not null && NativeLibraries.CanLoadWindow())
         {
-            screen.ShowRefusal(DesktopHost.TitleFor(Read(parsed)), line);
+            screen.ShowRefusal(title, line);
         }
 
         return exitCode;
