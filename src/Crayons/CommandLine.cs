@@ -45,7 +45,7 @@ public sealed class CommandLine
     /// Says that no window can be put on the display that was found, on the terminal and in the screen's box, which needs
     /// no window of the game's own; gives the exit code once the box is closed.
     /// </summary>
-    public int RefuseWindow(Options options, string why) => RefuseStart(DesktopHost.TitleFor(options), NoWindow(why));
+    public int RefuseWindow(Options options, string why) => RefuseStart(() => DesktopHost.TitleFor(options), NoWindow(why));
 
     public int Run(string[] arguments, Func<Options, ParseResult, int> program)
     {
@@ -116,15 +116,16 @@ public sealed class CommandLine
     /// </summary>
     /// <param name="mayShow">False where the window's library itself is at fault, so that nothing of it is loaded.</param>
     private int RefuseStart(ParseResult parsed, string reason, bool mayShow = true, int exitCode = 1) =>
-        RefuseStart(DesktopHost.TitleFor(Read(parsed)), reason, mayShow, exitCode);
+        RefuseStart(() => DesktopHost.TitleFor(Read(parsed)), reason, mayShow, exitCode);
 
-    private int RefuseStart(string title, string reason, bool mayShow = true, int exitCode = 1)
+    /// <param name="title">Asked only for the box, for the system's language is asked of the window's library.</param>
+    private int RefuseStart(Func<string> title, string reason, bool mayShow = true, int exitCode = 1)
     {
         var line = reason.ReplaceLineEndings(" ");
         Refuse(line, exitCode);
         if (mayShow && screen is not null && NativeLibraries.CanLoadWindow())
         {
-            screen.ShowRefusal(title, line);
+            screen.ShowRefusal(title(), line);
         }
 
         return exitCode;
