@@ -13,6 +13,12 @@ public sealed record Surroundings
 
     public required string WritableFolder { get; init; }
 
+    /// <summary>
+    /// The writable folder cannot keep anything, so nothing there is written, set aside or removed, and nobody is told of
+    /// each failure; what it holds is still read.
+    /// </summary>
+    public bool KeepsNothing { get; init; }
+
     /// <summary>Takes one line, from any thread.</summary>
     public required Action<string> Log { get; init; }
 

@@ -23,7 +23,7 @@ public sealed class World : IDisposable
     {
         onFault = surroundings.OnFault;
         (Log, Random, Clock) = (surroundings.Log, surroundings.Random, surroundings.Clock);
-        (DataFolder, WritableFolder) = (surroundings.DataFolder, surroundings.WritableFolder);
+        (DataFolder, WritableFolder, KeepsNothing) = (surroundings.DataFolder, surroundings.WritableFolder, surroundings.KeepsNothing);
         Camera = new Camera(surroundings.ScreenSize, viewFor);
         Root = new Node(this, "");
         Scenes = new SceneLoader(this);
@@ -34,7 +34,7 @@ public sealed class World : IDisposable
         Rays = new RayCaster(Root, Camera);
         Art = new ArtLibrary(DataFolder, Log);
         Mixer = new Mixer(Log);
-        Settings = new Settings(Path.Combine(WritableFolder, "settings.json"), Log);
+        Settings = new Settings(Path.Combine(WritableFolder, "settings.json"), Log, isKept: !KeepsNothing);
         Http = new Http(Background);
         touches = new TouchRouter(Input, Rays);
         redrawsEverything = surroundings.RedrawsEverything;
@@ -79,6 +79,9 @@ public sealed class World : IDisposable
     public string DataFolder { get; }
 
     public string WritableFolder { get; }
+
+    /// <summary>Nothing is written in the writable folder, which cannot keep anything.</summary>
+    public bool KeepsNothing { get; }
 
     /// <summary>Seconds of game time since the world began.</summary>
     public double Time { get; private set; }

@@ -41,6 +41,12 @@ public sealed class CommandLine
     /// <summary>The one line where no window can be opened, for the reason that the library gives.</summary>
     public static string NoWindow(string why) => $"No window can be opened; is there a display? ({why})";
 
+    /// <summary>
+    /// Says that no window can be put on the display that was found, on the terminal and in the screen's box, which needs
+    /// no window of the game's own; gives the exit code once the box is closed.
+    /// </summary>
+    public int RefuseWindow(Options options, string why) => RefuseStart(() => DesktopHost.TitleFor(options), NoWindow(why));
+
     public int Run(string[] arguments, Func<Options, ParseResult, int> program)
     {
         Command.SetAction(parsed => Start(parsed, program));
@@ -91,9 +97,9 @@ public sealed class CommandLine
                 return RefuseStart(parsed, $"--data {folder} cannot keep paintings: {unusable}", exitCode: 2);
             }
 
-            // The child can still play where the family's own folder is unusable, though nothing is kept.
+            // The child can still play where the family's own folder is unusable, though nothing is kept, nor tried.
             Console.Error.WriteLine($"{folder} cannot keep paintings, so none will be kept: {unusable}".ReplaceLineEndings(" "));
-            return program(options, parsed);
+            return program(options with { KeepsNothing = true }, parsed);
         }
 
         using var hold = FolderLock.TryTake(options.WritableFolder, out var why);
@@ -109,13 +115,17 @@ public sealed class CommandLine
     /// can be loaded and a display found; gives the exit code once the box is closed.
     /// </summary>
     /// <param name="mayShow">False where the window's library itself is at fault, so that nothing of it is loaded.</param>
-    private int RefuseStart(ParseResult parsed, string reason, bool mayShow = true, int exitCode = 1)
+    private int RefuseStart(ParseResult parsed, string reason, bool mayShow = true, int exitCode = 1) =>
+        RefuseStart(() => DesktopHost.TitleFor(Read(parsed)), reason, mayShow, exitCode);
+
+    /// <param name="title">Asked only for the box, for the system's language is asked of the window's library.</param>
+    private int RefuseStart(Func<string> title, string reason, bool mayShow = true, int exitCode = 1)
     {
         var line = reason.ReplaceLineEndings(" ");
         Refuse(line, exitCode);
         if (mayShow && screen is not null && NativeLibraries.CanLoadWindow())
         {
-            screen.ShowRefusal(DesktopHost.TitleFor(Read(parsed)), line);
+            screen.ShowRefusal(title(), line);
         }
 
         return exitCode;

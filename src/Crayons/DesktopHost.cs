@@ -3,11 +3,15 @@ using Crayons.Stage.Sdl;
 
 namespace Crayons;
 
-/// <summary>Stands in for a phone's host application. It shows no ads and sends nothing anywhere.</summary>
-/// <param name="showNotice">Shows a title and a text to the parent.</param>
-public sealed class DesktopHost(Options options, Action<string, string> showNotice) : IHost
+/// <summary>
+/// Stands in for a phone's host application. It shows no ads and sends nothing anywhere. Its catch: it is made with the
+/// world, off the main thread and before the window that shows its notices is open, so it shows none until it is given
+/// how (<see cref="ShowNoticesWith"/>).
+/// </summary>
+public sealed class DesktopHost(Options options) : IHost
 {
     private HostInbox inbox = null!;
+    private Action<string, string>? showNotice;
 
     private string ScreenshotFolder =>
         (options.ChosenFolder is null ? Desktop.PicturesFolder : null) ?? Path.Combine(options.WritableFolder, "screenshots");
@@ -15,6 +19,9 @@ public sealed class DesktopHost(Options options, Action<string, string> showNoti
     public static string TitleFor(Options options) => options.IsChinese ? "小蜡笔" : "Little Crayons";
 
     public void Connect(HostInbox inbox) => this.inbox = inbox;
+
+    /// <summary>From now on, shows a title and a text to the parent so, on the thread that the world then belongs to.</summary>
+    public void ShowNoticesWith(Action<string, string> show) => showNotice = show;
 
     public void Call(string method, params object[] arguments)
     {
@@ -27,7 +34,8 @@ public sealed class DesktopHost(Options options, Action<string, string> showNoti
                 inbox.Send("onChangeNativeState", "error");
                 break;
             case "showPrivacy" or "showParentsCenter":
-                showNotice(TitleFor(options), Notice());
+                var show = showNotice ?? throw new InvalidOperationException("No notice can be shown before the window is open.");
+                show(TitleFor(options), Notice());
                 break;
         }
     }

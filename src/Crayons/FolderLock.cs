@@ -27,7 +27,7 @@ public sealed class FolderLock : IDisposable
     /// The hold on the folder, or none with the reason: another copy of the game holds it, or the lock file cannot be
     /// made. Whatever stands at the lock file's name that is not a plain file, a link among them, is set aside first, so
     /// that nothing is opened or made through it; so is a lock file that this user may not open, such as one left by a
-    /// run as another user, for it holds nothing but its name.
+    /// run as another user, for it holds nothing but its name, unless another user's copy holds it still.
     /// </summary>
     /// <param name="open">Opens the lock file for this process alone; a test stands in for another user's file.</param>
     public static FolderLock? TryTake(string folder, out string? why, Func<string, FileStream>? open = null)
@@ -48,6 +48,9 @@ public sealed class FolderLock : IDisposable
             }
             catch (UnauthorizedAccessException fault) when (File.Exists(path))
             {
+                // A copy of the game that another user runs may hold it: where this user may read it, a hold on it is
+                // tried through that, and is refused as any other.
+                TryHoldToRead(path)?.Dispose();
                 SetAside(path, $"cannot be opened by this user ({fault.Message})");
                 file = open(path);
             }
@@ -71,6 +74,19 @@ public sealed class FolderLock : IDisposable
 
     private static FileStream Open(string path) =>
         new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+
+    /// <summary>None where this user may not read it either, and so no copy but the superuser's could hold it.</summary>
+    private static FileStream? TryHoldToRead(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     private static void SetAside(string path, string what) =>
         Console.Error.WriteLine($"{path} {what}, and was set aside as {Path.GetFileName(Aside.Move(path))}.");

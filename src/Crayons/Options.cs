@@ -19,6 +19,9 @@ public sealed record Options
     /// <summary>The writable folder, when the user has named one.</summary>
     public string? ChosenFolder { get; init; }
 
+    /// <summary>The writable folder cannot keep paintings, so nothing is written there; what it holds is still read.</summary>
+    public bool KeepsNothing { get; init; }
+
     public string DataFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "data");
 
     public string WritableFolder => Path.GetFullPath(ChosenFolder ?? Path.Combine(

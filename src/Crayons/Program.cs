@@ -8,21 +8,21 @@ internal static class Program
     private static int Main(string[] arguments)
     {
         using var window = new Window();
-        return new CommandLine("Little Crayons: a colouring and painting game for young children.", new WindowScreen(window))
-            .Run(arguments, (options, _) => Play(options, window));
+        var commandLine = new CommandLine("Little Crayons: a colouring and painting game for young children.", new WindowScreen(window));
+        return commandLine.Run(arguments, (options, _) => Play(options, window, commandLine));
     }
 
-    private static int Play(Options options, Window window)
+    private static int Play(Options options, Window window, CommandLine commandLine)
     {
         if (BenchRun.TryRunAlone())
         {
             return 0;
         }
 
-        using var game = TryOpen(options, window);
+        using var game = TryOpen(options, window, out var noWindow);
         if (game is null)
         {
-            return 1;
+            return commandLine.RefuseWindow(options, noWindow!);
         }
 
         using var terminate = QuitOn(PosixSignal.SIGTERM, game);
@@ -39,15 +39,17 @@ internal static class Program
         return 0;
     }
 
-    private static WindowedGame? TryOpen(Options options, Window window)
+    /// <param name="why">Why no window can be opened, in the library's words, when none is.</param>
+    private static WindowedGame? TryOpen(Options options, Window window, out string? why)
     {
         try
         {
+            why = null;
             return new WindowedGame(options, window);
         }
         catch (SdlException fault)
         {
-            CommandLine.Refuse(CommandLine.NoWindow(fault.Message));
+            why = fault.Message;
             return null;
         }
     }

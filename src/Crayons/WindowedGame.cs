@@ -36,8 +36,10 @@ public sealed class WindowedGame : IDisposable
         using var opened = new CancellationTokenSource();
         var isOpen = opened.Token;
         Bitmap icon;
+        DesktopHost? host;
         ISurface surface;
-        var starting = Task.Run(() => StartUp(options, isOpen));
+        var (errors, frameClock) = (this.errors, this.frameClock);
+        var starting = Task.Run(() => StartUp(options, errors, frameClock, isOpen));
         try
         {
             surface = window.Open(DesktopHost.TitleFor(options), options.Size, options.IsFullscreen, !FullRedraw.IsThroughDriver);
@@ -55,7 +57,7 @@ public sealed class WindowedGame : IDisposable
         opened.Cancel();
         try
         {
-            (World, icon) = starting.GetAwaiter().GetResult();
+            (World, icon, host) = starting.GetAwaiter().GetResult();
         }
         finally
         {
@@ -64,6 +66,7 @@ public sealed class WindowedGame : IDisposable
         }
 
         World.ShowOn(surface);
+        host?.ShowNoticesWith(window.ShowNotice);
         window.SetIcon(icon);
         speaker = new Speaker(World.Mixer, World.Log);
         sweeper = new MemorySweeper(World);
@@ -147,20 +150,23 @@ public sealed class WindowedGame : IDisposable
 
     /// <summary>
     /// Builds the world and steps the first scene, unseen and with nothing to draw on, and stops short of the home
-    /// screen, which needs the window's real size. The window's icon is drawn here too, while the window opens.
+    /// screen, which needs the window's real size. The window's icon is drawn here too, while the window opens. It is
+    /// given nothing of the window's: the host shows no notice until the main thread has the world.
     /// </summary>
-    private (World World, Bitmap Icon) StartUp(Options options, CancellationToken isOpen)
+    private static (World World, Bitmap Icon, DesktopHost? Host) StartUp(
+        Options options, HeldLines errors, FrameClock frameClock, CancellationToken isOpen)
     {
         var surroundings = new Surroundings
         {
             ScreenSize = ScreenShape.Within(options.Size),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
+            KeepsNothing = options.KeepsNothing,
             Log = errors.Write,
             OnFault = fault => errors.Write($"{fault}"),
             RedrawsEverything = FullRedraw.IsAsked,
         };
-        var host = options.HasHost ? new DesktopHost(options, window.ShowNotice) : null;
+        var host = options.HasHost ? new DesktopHost(options) : null;
         var world = FirstScene.CreateWorld(surroundings, options.Build, options.ToDevice(), host);
         Bitmap? icon = null;
         do
@@ -172,6 +178,6 @@ public sealed class WindowedGame : IDisposable
             Thread.Sleep(1);
         }
         while (!isOpen.IsCancellationRequested && !world.Scenes.IsLoading);
-        return (world, icon);
+        return (world, icon, host);
     }
 }

@@ -36,12 +36,15 @@ public class Driver : IDisposable
             ScreenSize = ScreenShape.Within(window),
             DataFolder = options.DataFolder,
             WritableFolder = options.WritableFolder,
+            KeepsNothing = options.KeepsNothing,
             Log = log,
             OnFault = ExceptionDispatchInfo.Throw,
             Random = new Random(seed),
             Clock = clock ?? TimeProvider.System,
         };
-        Host = new RecordingHost(new DesktopHost(options, showNotice: (_, _) => { }), print);
+        var desktop = new DesktopHost(options);
+        desktop.ShowNoticesWith((_, _) => { });
+        Host = new RecordingHost(desktop, print);
         World = FirstScene.CreateWorld(surroundings, options.Build, device ?? options.ToDevice(), options.HasHost ? Host : null);
         World.Scenes.Loaded += name => print("scene " + name);
     }

@@ -20,13 +20,16 @@ public sealed class Settings
     private readonly Dictionary<string, object> values;
     private bool isWritten = true;
 
-    /// <summary>The file could not be read nor set aside, so it is kept as it is.</summary>
+    /// <summary>The file could not be read nor set aside, or its folder keeps nothing, so it is kept as it is.</summary>
     private bool isHeld;
 
     /// <param name="calls">The system's calls, or a test's stand-in for them.</param>
-    public Settings(string path, Action<string> log, FileCalls? calls = null)
+    /// <param name="isKept">
+    /// False where the folder cannot keep anything: the file is read, but nothing there is written, set aside or removed.
+    /// </param>
+    public Settings(string path, Action<string> log, FileCalls? calls = null, bool isKept = true)
     {
-        (this.path, this.log, this.calls) = (path, log, calls ?? FileCalls.Native);
+        (this.path, this.log, this.calls, isHeld) = (path, log, calls ?? FileCalls.Native, !isKept);
         values = Read();
     }
 
@@ -80,7 +83,11 @@ public sealed class Settings
     {
         // The settings lie in the game's own folder: drafts of them that a killed run left there are removed.
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        SafeFile.Settle(folder, folder, FolderNames.OneFile(Path.GetFileName(path), MostBytes), log, calls);
+        if (!isHeld)
+        {
+            SafeFile.Settle(folder, folder, FolderNames.OneFile(Path.GetFileName(path), MostBytes), log, calls);
+        }
+
         byte[] bytes;
         using (var opened = OpenedFile.Open(path, MostBytes))
         {
@@ -151,6 +158,12 @@ public sealed class Settings
     /// </summary>
     private Dictionary<string, object> SetAside(string why)
     {
+        if (isHeld)
+        {
+            log($"{path} {why}, so the defaults apply.");
+            return [];
+        }
+
         try
         {
             var aside = Aside.Move(path, calls);

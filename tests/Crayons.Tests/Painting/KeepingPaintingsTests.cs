@@ -76,6 +76,22 @@ public class KeepingPaintingsTests
     }
 
     [Theory]
+    [InlineData(SceneNames.PaintGameFree, SceneNames.Home)]
+    [InlineData(SceneNames.PaintGameLine, SceneNames.SelectPaintMap)]
+    public void Where_the_folder_keeps_nothing_the_child_paints_and_leaves_and_nothing_is_written_there(string scene, string menu)
+    {
+        using var folder = new TempFolder();
+        using var game = new TestGame(new Options { ChosenFolder = folder.Path, KeepsNothing = true }).Painting(scene);
+        game.Scribble(High);
+
+        game.QuitThroughMenu(menu);
+
+        Assert.Equal(Red, game.Painting(scene).PaintAt(High));
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.DoesNotContain(game.Log, line => !line.StartsWith("line picture ", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(SceneNames.PaintGameFree, SceneNames.SelectPaint)]
     [InlineData(SceneNames.PaintGameLine, SceneNames.SelectPaintMap)]
     public void The_quick_way_out_keeps_the_earlier_painting_and_drops_the_new_paint(string scene, string menu)

@@ -192,6 +192,27 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"a\":1}", 1)]
+    [InlineData("{\"a\":1,\"b", 5)]
+    public void Settings_in_a_folder_that_keeps_nothing_are_read_and_nothing_there_is_written_set_aside_or_removed(
+        string text, int read)
+    {
+        Directory.CreateDirectory(folder["game"]);
+        File.WriteAllText(folder["game/settings.json"], text);
+        File.WriteAllText(folder["game/settings.json.0badf00d.tmp"], "a killed run's draft");
+        string Folder() => string.Join(' ', Directory.GetFiles(folder["game"]).Order().Select(file => $"{Path.GetFileName(file)}={File.ReadAllText(file)}"));
+        var before = Folder();
+
+        var settings = new Settings(folder["game/settings.json"], log.Add, isKept: false);
+        settings.SetInt("a", 2);
+        settings.DeleteAll();
+        settings.SetString("b", "c");
+
+        Assert.Equal((before, read == 5 ? 1 : 0), (Folder(), log.Count));
+        Assert.Equal(read, new Settings(folder["game/settings.json"], log.Add, isKept: false).GetInt("a", 5));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"a\":1,\"b")]
     [InlineData("[1]")]

@@ -76,4 +76,21 @@ public sealed class FolderLockTests : IDisposable
         Assert.Null(FolderLock.TryTake(data, out why));
         Assert.Equal(FolderLock.HeldElsewhere, why);
     }
+
+    [Fact]
+    public void A_lock_file_that_this_user_may_not_open_but_another_users_copy_holds_still_refuses_the_folder()
+    {
+        var data = Directory.CreateDirectory(folder["data"]).FullName;
+        using var live = FolderLock.TryTake(data, out _);
+
+        // As the system would refuse to open for writing the lock of another user's copy, which this user may read.
+        var opened = 0;
+        FileStream Open(string at) => opened++ == 0
+            ? throw new UnauthorizedAccessException($"Access to the path '{at}' is denied.")
+            : new FileStream(at, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        Assert.Null(FolderLock.TryTake(data, out var why, Open));
+        Assert.Equal(FolderLock.HeldElsewhere, why);
+        Assert.Equal([FolderLock.FileName], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
+    }
 }

@@ -55,11 +55,14 @@ public sealed class ProgramTests : IDisposable
     {
         File.WriteAllText(folder["config"], "mine");
 
-        var (code, output, errors) = await Run("Drive", "-", "until home\n", data: "");
+        // Going to the pictures stores the settings, which a folder that keeps nothing is never asked to.
+        var (code, output, errors) = await Run("Drive", "-", "until home\ntap onButton3\nwait 2\n", data: "");
 
         Assert.Equal(0, code);
-        Assert.StartsWith($"{Path.Combine(folder["config"], "LittleCrayons")} cannot keep paintings", errors[0]);
-        Assert.Contains("scene home", output);
+        var line = Assert.Single(errors, line => !line.StartsWith("line picture ", StringComparison.Ordinal));
+        Assert.StartsWith($"{Path.Combine(folder["config"], "LittleCrayons")} cannot keep paintings", line);
+        Assert.Contains("scene selectColor", output);
+        Assert.Equal("mine", File.ReadAllText(folder["config"]));
     }
 
     [Theory]

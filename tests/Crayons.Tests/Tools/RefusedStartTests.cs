@@ -39,6 +39,17 @@ public sealed class RefusedStartTests : IDisposable
         Assert.Equal(what is "nothing" or "another copy holds the folder", Directory.Exists(data));
     }
 
+    [Fact]
+    public void A_display_that_takes_no_window_shows_its_one_line_in_a_box()
+    {
+        var screen = new Screen(null, folder["data"]);
+
+        var code = new CommandLine("", screen).RefuseWindow(new Options { IsChinese = true }, "Couldn't create window");
+
+        Assert.Equal(1, code);
+        Assert.Equal([("小蜡笔", "No window can be opened; is there a display? (Couldn't create window)")], screen.Shown);
+    }
+
     /// <summary>A screen that finds the display, or not, and keeps what its box was to show.</summary>
     private sealed class Screen(string? whyNoDisplay, string data) : IStartScreen
     {

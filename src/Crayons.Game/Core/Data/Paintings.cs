@@ -4,7 +4,8 @@ namespace Crayons.Game.Core;
 /// The child's saved layers and thumbnails, by their paths under the writable folder. A file that was read and is no
 /// layer is set aside, out of the next save's way, and so is anything at a layer's name that cannot be one, unopened:
 /// what is not a file, a link, a file larger than any layer. A file that is there but cannot be read is kept as it is,
-/// and nothing is written over it. Any thread may read and write them.
+/// and nothing is written over it. Where the writable folder keeps nothing, every file is kept as it is, and nothing is
+/// written, set aside or settled there. Any thread may read and write them.
 /// </summary>
 public readonly struct Paintings(World world)
 {
@@ -53,6 +54,11 @@ public readonly struct Paintings(World world)
     /// </summary>
     public bool IsKept(params ReadOnlySpan<string> files)
     {
+        if (world.KeepsNothing)
+        {
+            return true;
+        }
+
         foreach (var file in files)
         {
             var path = Path.Combine(world.WritableFolder, file);
@@ -116,7 +122,7 @@ public readonly struct Paintings(World world)
         }
 
         // While a set stands whose last file cannot be replaced yet, its new layers are read from their drafts.
-        var source = SafeFile.SettleToRead(path, world.WritableFolder, NamesBeside(file), world.Log);
+        var source = world.KeepsNothing ? path : SafeFile.SettleToRead(path, world.WritableFolder, NamesBeside(file), world.Log);
         if (source != path)
         {
             return SafeFile.TryRead(source, MostLayerBytes) is { } drafted && ImageCodec.Decode(drafted) is { } layer && fits(layer) ? layer : null;
@@ -189,6 +195,11 @@ public readonly struct Paintings(World world)
     /// <summary>False when it could not be moved, and so is still there.</summary>
     private bool SetAside(string path, string what)
     {
+        if (world.KeepsNothing)
+        {
+            return false;
+        }
+
         try
         {
             var aside = Aside.Move(path);

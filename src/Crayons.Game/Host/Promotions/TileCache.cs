@@ -43,7 +43,7 @@ internal sealed partial class TileCache(World world)
 
     private Bitmap? Keep(string file, Bitmap? picture)
     {
-        if (picture is not null)
+        if (picture is not null && !world.KeepsNothing)
         {
             var bytes = IsPng(Path.GetFileName(file)) ? ImageCodec.EncodePng(picture) : ImageCodec.EncodeJpeg(picture);
             SafeFile.TryWrite(file, bytes, world.Log, world.WritableFolder);
