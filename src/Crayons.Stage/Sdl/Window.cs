@@ -162,7 +162,7 @@ public sealed unsafe class Window : IDisposable
             return;
         }
 
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, text, null);
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, BoxLines.Wrapped(text), null);
     }
 
     /// <summary>A native notice; returns when it has been dismissed.</summary>
