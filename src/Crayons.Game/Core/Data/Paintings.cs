@@ -131,7 +131,7 @@ public readonly struct Paintings(World world)
         byte[]? bytes = null;
         using (var opened = OpenedFile.Open(path, MostLayerBytes))
         {
-            if (opened.NoFile is { } what)
+            if (NoLayer(opened) is { } what)
             {
                 opened.Dispose();
                 SetAside(path, what);
@@ -141,13 +141,6 @@ public readonly struct Paintings(World world)
             if (opened.Fault is { } fault)
             {
                 Keep(path, fault);
-                return null;
-            }
-
-            if (opened.Found == PathFound.File && !opened.IsReadable)
-            {
-                opened.Dispose();
-                SetAside(path, LargerThanAnyLayer);
                 return null;
             }
 
@@ -181,8 +174,12 @@ public readonly struct Paintings(World world)
     private static (string? What, string? Fault) NoLayer(string path)
     {
         using var opened = OpenedFile.Open(path, MostLayerBytes);
-        return (opened.NoFile ?? (opened is { Found: PathFound.File, Fault: null, IsReadable: false } ? LargerThanAnyLayer : null), opened.Fault);
+        return (NoLayer(opened), opened.Fault);
     }
+
+    /// <summary>What was opened when it cannot be a layer: no file, or a file larger than any layer.</summary>
+    private static string? NoLayer(OpenedFile opened) =>
+        opened.NoFile ?? (opened is { Found: PathFound.File, Fault: null, IsReadable: false } ? LargerThanAnyLayer : null);
 
     private void Keep(string path, string reason)
     {
