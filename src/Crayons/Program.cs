@@ -74,6 +74,6 @@ internal static class Program
             }
         }
 
-        public void ShowRefusal(string title, string line) => Window.ShowRefusal(title, line);
+        public void ShowRefusal(string title, string line) => window.ShowRefusal(title, line);
     }
 }

@@ -147,15 +147,14 @@ public sealed unsafe class Window : IDisposable
     }
 
     /// <summary>
-    /// A refusal to start, in the library's simple box with no window of the game's own; returns when it has been
-    /// dismissed, at once where no display can be found. Only on the main thread.
+    /// A refusal to start, in the library's simple box on the display found for this window, which need not be open;
+    /// returns when it has been dismissed, at once where no display can be found. Only on the main thread.
     /// </summary>
-    public static void ShowRefusal(string title, string text)
+    public void ShowRefusal(string title, string text)
     {
-        using var alone = new Window();
         try
         {
-            alone.FindDisplay();
+            FindDisplay();
         }
         catch (SdlException)
         {
